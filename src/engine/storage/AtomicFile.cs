@@ -1,0 +1,43 @@
+using System.Text;
+
+namespace Glimmerdeck.Engine;
+
+/// <summary>Replaces whole files so that a failure or a kill leaves either the old content or the new.</summary>
+public static class AtomicFile
+{
+    /// <summary>Replaces the file with text, by default as UTF-8 without a byte-order mark.</summary>
+    public static void WriteText(string path, string text, Encoding? encoding = null) => Write(path, stream =>
+    {
+        using var writer = new StreamWriter(stream, encoding, leaveOpen: true);
+        writer.Write(text);
+    });
+
+    public static void WriteBytes(string path, ReadOnlyMemory<byte> bytes) =>
+        Write(path, stream => stream.Write(bytes.Span));
+
+    /// <summary>
+    /// Replaces the file with what <paramref name="write"/> puts into the stream, which it must leave open. The
+    /// content is on the disk when the call returns. The folder must exist.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var temporary = Path.Combine(folder, $".{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                if (!OperatingSystem.IsWindows() && File.Exists(path))
+                    File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(path));
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch when (File.Exists(temporary))
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Glimmerdeck.Engine.Tests;
+
+public sealed class AtomicFileTests : IsolatedTest
+{
+    [Fact]
+    public void A_failed_write_leaves_the_old_content_and_no_litter()
+    {
+        var path = WriteFile("save.txt", "old");
+
+        Assert.Throws<InvalidDataException>(() => AtomicFile.Write(path, stream =>
+        {
+            stream.Write("half"u8);
+            throw new InvalidDataException();
+        }));
+
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(TempFolder));
+
+        AtomicFile.WriteText(path, "né");
+        Assert.Equal("né"u8, File.ReadAllBytes(path));
+    }
+}
