@@ -1,0 +1,20 @@
+using Glimmerdeck.Engine;
+
+namespace Glimmerdeck.Framework;
+
+/// <summary>Where content and its minimum version come from. The defaults lead nowhere.</summary>
+internal sealed record HostSettings : ISettingsGroup
+{
+    public string Cdn { get; init => field = BaseAddress(value, "cdn"); } = "https://cdn.glimmerdeck.invalid";
+
+    public string VersionServer
+    {
+        get;
+        init => field = BaseAddress(value, "versionServer");
+    } = "https://version.glimmerdeck.invalid";
+
+    private static string BaseAddress(string value, string key) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var address) && address.Scheme is "https" or "http"
+            ? value.TrimEnd('/')
+            : throw new ArgumentException($"'{key}' must be an http or https address");
+}
