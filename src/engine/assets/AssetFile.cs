@@ -1,0 +1,43 @@
+namespace Glimmerdeck.Engine;
+
+/// <summary>Turns a content file into its asset, going by the file's extension.</summary>
+public static class AssetFile
+{
+    public const string TemplateExtension = ".template";
+    public const string SceneExtension = ".scene";
+
+    /// <summary>A JSON object that names the "type" of its asset: a sprite, a material, a settings asset.</summary>
+    public const string AssetExtension = ".asset";
+
+    /// <summary>Reads a file. What is neither a picture nor one of the JSON forms becomes a <see cref="TextAsset"/>.</summary>
+    /// <exception cref="ContentException">The file, or one that it refers to, is faulty.</exception>
+    public static Asset Read(string location, byte[] bytes, IAssetSource references)
+    {
+        var reader = new ContentReader(location, references);
+        Asset asset = Path.GetExtension(location).ToLowerInvariant() switch
+        {
+            ".png" or ".jpg" or ".jpeg" =>
+                ImageCodec.Decode(bytes) ?? throw new ContentException(location, "", "not a PNG or JPG picture"),
+            TemplateExtension => reader.ReadTemplate(bytes),
+            SceneExtension => reader.ReadScene(bytes),
+            AssetExtension => reader.ReadAsset<Asset>(bytes),
+            ".mat" => reader.ReadAsset<Material>(bytes),
+            _ => new TextAsset(bytes),
+        };
+        asset.Name = Path.GetFileNameWithoutExtension(location);
+        return asset;
+    }
+
+    /// <summary>
+    /// The asset as the wanted type, or null. A picture also serves as a sprite, and a template as its top object
+    /// or one of that object's components.
+    /// </summary>
+    public static EngineObject? As(Asset? asset, Type wanted) => asset switch
+    {
+        _ when wanted.IsInstanceOfType(asset) => asset,
+        Texture texture when wanted == typeof(Sprite) => texture.WholeSprite,
+        Template template when wanted == typeof(SceneObject) => template.Root,
+        Template template => template.Root.GetComponent(wanted),
+        _ => null,
+    };
+}

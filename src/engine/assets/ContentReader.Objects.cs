@@ -1,0 +1,121 @@
+using System.Text.Json;
+
+namespace Glimmerdeck.Engine;
+
+internal sealed partial class ContentReader
+{
+    private readonly List<SceneObject> _roots = [];
+
+    /// <summary>Members are read only once every object exists, so that a reference may point ahead.</summary>
+    private readonly List<(Component Component, JsonElement Json)> _unread = [];
+
+    private static string PathOf(Transform node) => node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
+
+    private static Type ComponentTypeOf(JsonElement json) =>
+        ContentTypes.Find<Component>(TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
+
+    private static bool NeedsRect(Type component) =>
+        component == typeof(RectTransform) || RequiresAttribute.Of(component).Any(NeedsRect);
+
+    private SceneObject ReadObject(JsonElement json, Transform? parent, SceneObject? inherited = null)
+    {
+        var name = TextOrNull(json, "name") ?? (parent is null ? Path.GetFileNameWithoutExtension(file) : "");
+        SetTrail(parent is null ? name : $"{PathOf(parent)}/{name}");
+
+        var node = inherited ?? CreateObject(json, parent);
+        node.Name = name;
+        node.Transform.SetParent(parent, keepWorldPlacement: false);
+
+        // What came from another template is changed by naming it again, and not added a second time.
+        var inheritedChildren = node.Transform.Children.Select(child => child.SceneObject).ToList();
+        ForEachMember(json, (key, value) =>
+        {
+            switch (key)
+            {
+                case "name" or "template" or "children": break;
+                case "tag": node.Tag = PlainValues.Read<string>(value); break;
+                case "layer": node.Layer = PlainValues.LayerOf(value); break;
+                case "active": node.SetActive(value.GetBoolean()); break;
+                case "transform" or "rect": ReadPlacement(value, node.Transform); break;
+                case "components": AddComponents(value, node); break;
+                default: throw new FormatException("an object has no such member");
+            }
+        });
+
+        if (json.TryGetProperty("children", out var children))
+        {
+            foreach (var child in children.EnumerateArray())
+                ReadObject(child, node.Transform, inheritedChildren.Find(old => old.Name == TextOrNull(child, "name")));
+        }
+        return node;
+    }
+
+    private SceneObject CreateObject(JsonElement json, Transform? parent)
+    {
+        if (TextOrNull(json, "template") is { } location)
+            return TreeCopier.Copy((SceneObject)LoadReference(location, typeof(SceneObject)));
+
+        var isRect = json.TryGetProperty("rect", out _)
+            || parent is RectTransform && !json.TryGetProperty("transform", out _)
+            || json.TryGetProperty("components", out var list) && list.EnumerateArray().Select(ComponentTypeOf).Any(NeedsRect);
+        var created = SceneObject.Detached("", isRect);
+        created.Layer = parent?.SceneObject.Layer ?? 0;
+        return created;
+    }
+
+    private void AddComponents(JsonElement list, SceneObject node)
+    {
+        foreach (var json in list.EnumerateArray())
+        {
+            // One that was inherited, or required by an earlier one, is there already and only lacks its members.
+            var type = ComponentTypeOf(json);
+            var component = node.Components.FirstOrDefault(
+                old => old.GetType() == type && !_unread.Exists(listed => listed.Component == old));
+            _unread.Add((component ?? node.AddComponent(type), json));
+        }
+    }
+
+    private void ReadPlacement(JsonElement json, Transform node) => ForEachMember(json, (key, value) =>
+    {
+        Vector2 Pair() => PlainValues.Read<Vector2>(value);
+
+        switch (key, node)
+        {
+            case ("position", RectTransform rect): rect.AnchoredPosition = Pair(); break;
+            case ("position", _): node.LocalPosition = PlainValues.Read<Vector3>(value); break;
+            case ("rotation", _): node.LocalRotation = PlainValues.Read<Quaternion>(value); break;
+            case ("scale", _) when value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2:
+                node.LocalScale = new Vector3(Pair(), 1);
+                break;
+            case ("scale", _): node.LocalScale = PlainValues.Read<Vector3>(value); break;
+            case ("size", RectTransform rect): rect.SizeDelta = Pair(); break;
+            case ("pivot", RectTransform rect): rect.Pivot = Pair(); break;
+            case ("anchor", RectTransform rect): rect.AnchorMin = rect.AnchorMax = Pair(); break;
+            case ("anchorMin", RectTransform rect): rect.AnchorMin = Pair(); break;
+            case ("anchorMax", RectTransform rect): rect.AnchorMax = Pair(); break;
+            case ("stretch", RectTransform rect):
+                var margins = PlainValues.Read<Vector4>(value);
+                rect.Stretch();
+                rect.OffsetMin = new Vector2(margins.X, margins.Y);
+                rect.OffsetMax = -new Vector2(margins.Z, margins.W);
+                break;
+            default: throw new FormatException($"a {node.GetType().Name} has no such member");
+        }
+    });
+
+    private void ReadComponentMembers()
+    {
+        foreach (var (component, json) in _unread)
+        {
+            _holder = component.Transform;
+            SetTrail($"{PathOf(_holder)}:{component.GetType().Name}");
+            Populate(component, json);
+        }
+    }
+
+    private void SetTrail(string start)
+    {
+        _trail.Clear();
+        _trail.Add(start);
+    }
+}

@@ -1,0 +1,5 @@
+namespace Glimmerdeck.Engine;
+
+/// <summary>One draw call: a run of a list's indices, drawn alike.</summary>
+/// <param name="Clip">The pixels of the target that may be touched; null is all.</param>
+public record struct DrawCommand(Texture Texture, Material Material, Rect? Clip, int FirstIndex, int IndexCount);

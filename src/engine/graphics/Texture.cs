@@ -1,0 +1,71 @@
+namespace Glimmerdeck.Engine;
+
+/// <summary>A picture. Its rows run from the bottom up, and the renderer takes them over when it next draws it.</summary>
+public class Texture : Asset
+{
+    private byte[] _pixels;
+    private Sprite? _wholeSprite;
+
+    public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32)
+        : this(width, height, format, new byte[checked(width * height * (int)format)])
+    {
+    }
+
+    private protected Texture(int width, int height, TextureFormat format, byte[] pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (Width, Height, Format, _pixels) = (width, height, format, pixels);
+    }
+
+    /// <summary>What is drawn where no texture is given.</summary>
+    public static Texture White { get; } = new(1, 1, TextureFormat.Rgba32, [255, 255, 255, 255]) { Name = "White" };
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    public TextureFormat Format { get; }
+
+    /// <summary>Whether coordinates outside 0 to 1 repeat the picture instead of stretching its edge.</summary>
+    public bool Repeats { get; set; }
+
+    /// <summary>The pixels, row by row. Call <see cref="MarkChanged"/> after writing to them.</summary>
+    public Span<byte> Pixels => _pixels;
+
+    /// <summary>Counts the changes, so that a renderer can tell when its copy is out of date.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The sprite that shows the whole picture; it goes with the texture.</summary>
+    public Sprite WholeSprite => Exists(_wholeSprite) ? _wholeSprite : _wholeSprite = new Sprite(this) { Name = Name };
+
+    public Color32 GetPixel(int x, int y)
+    {
+        ThrowIfDestroyed();
+        if ((uint)x >= Width || (uint)y >= Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside {Width} x {Height}.");
+
+        var pixel = Pixels[((y * Width + x) * (int)Format)..];
+        return Format switch
+        {
+            TextureFormat.Alpha8 => Color32.White with { A = pixel[0] },
+            TextureFormat.Rgb24 => new Color32(pixel[0], pixel[1], pixel[2]),
+            _ => new Color32(pixel[0], pixel[1], pixel[2], pixel[3]),
+        };
+    }
+
+    public void MarkChanged() => Version++;
+
+    protected override void OnDestroyed()
+    {
+        _wholeSprite?.DestroyNow();
+        _pixels = [];
+        if (FrameLoop.IsRunning)
+            FrameLoop.Host.Renderer.Release(this);
+    }
+
+    internal override EngineObject CopyObject() =>
+        new Texture(Width, Height, Format, [.. _pixels]) { Name = Name, Repeats = Repeats };
+}

@@ -1,0 +1,10 @@
+namespace Glimmerdeck.Engine;
+
+/// <summary>What a touch did in this frame.</summary>
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Resting,
+    Ended,
+}

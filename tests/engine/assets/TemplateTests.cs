@@ -1,0 +1,107 @@
+namespace Glimmerdeck.Engine.Tests;
+
+public sealed class TemplateTests : EngineTest
+{
+    private const string Card = """
+        {
+          "name": "Card",
+          "layer": "UI",
+          "components": [ {
+            "type": "Holder",
+            "count": 3,
+            "tint": "#ff000080",
+            "target": "#Face",
+            "slots": [ { "node": "Back/Face", "weight": 0.5 } ],
+            "material": { "shader": "UI/DistanceField", "properties": { "_Edge": 2 } },
+            "changed": [ { "method": "Count" }, { "target": "Back", "method": "SetActive", "argument": false } ]
+          } ],
+          "children": [ { "name": "Back", "children": [ { "name": "Face" } ] } ]
+        }
+        """;
+
+    [Fact]
+    public void Each_copy_has_the_values_and_refers_into_itself()
+    {
+        var template = ReadAsset<Template>("Card.template", Card);
+        var (first, second) = (template.Instantiate(), template.Instantiate());
+        var holder = second.GetComponent<Holder>()!;
+        var face = second.Transform.Find("Back/Face")!;
+
+        Assert.Equal((3, "FF000080", 2f), (holder.CountAtWake, holder.Tint.ToHex(), holder.Material!.GetFloat("_Edge")));
+        Assert.Equal(Layers.NumberOf("UI"), face.SceneObject.Layer);
+        Assert.Same(face.SceneObject, holder.Target);
+        Assert.Equal((face, 0.5f), (holder.Slots[0].Node, holder.Slots[0].Weight));
+        Assert.Null(template.Root.GetComponent<Holder>()!.CountAtWake);
+
+        holder.Changed.Invoke(7);
+        Assert.Equal((7, false), (holder.Count, face.SceneObject.IsActiveInHierarchy));
+        Assert.Equal((3, true), (first.GetComponent<Holder>()!.Count, first.Transform.GetChild(0).SceneObject.IsActive));
+
+        template.DestroyNow();
+        Assert.False(holder.Material.IsAlive);
+    }
+
+    [Fact]
+    public void A_template_can_start_from_another_and_change_it()
+    {
+        WriteFile("resources/cards/Card.template", Card);
+        WriteFile("resources/cards/Hand.template", """
+            { "children": [ { "name": "Ace", "template": "./Card.template",
+                "components": [ { "type": "Holder", "count": 11 } ],
+                "children": [ { "name": "Back", "tag": "Cell" } ] } ] }
+            """);
+        WriteFile("resources/Loop.template", """{ "template": "Loop.template" }""");
+        Host.Folders = Host.Folders with { Resources = Path.Combine(TempFolder, "resources") };
+
+        var ace = BuiltInResources.Load<Template>("cards/Hand")!.Instantiate().Transform.Find("Ace")!;
+
+        var holder = Assert.Single(ace.SceneObject.GetComponents<Holder>());
+        Assert.Equal((11, "Cell"), (holder.Count, Assert.Single(ace.Children).SceneObject.Tag));
+        Assert.Same(ace.Find("Back/Face")!.SceneObject, holder.Target);
+        Assert.Null(BuiltInResources.Load<Template>("Missing"));
+        Assert.Throws<ContentException>(() => BuiltInResources.Load<Template>("Loop"));
+    }
+
+    [Theory]
+    [InlineData(""" "type": "Holder", "cuont": 1 """, "Top/Sub:Holder.cuont")]
+    [InlineData(""" "type": "Holder", "tint": "reddish" """, "Holder.tint: 'reddish' is no colour")]
+    [InlineData(""" "type": "Holder", "slots": [ {}, { "weight": "x" } ] """, "Holder.slots.1.weight")]
+    [InlineData(""" "type": "Holder", "target": "#Nobody" """, "Holder.target")]
+    [InlineData(""" "type": "Holder", "material": "gone.mat" """, "no file 'gone.mat'")]
+    [InlineData(""" "type": "Holder", "changed": [ { "method": "OnWake" } ] """, "Holder.changed")]
+    [InlineData(""" "type": "System.Diagnostics.Process" """, "no component type")]
+    [InlineData(""" "type": """, "LineNumber")]
+    public void A_fault_names_the_file_and_the_member(string component, string expected)
+    {
+        var json = $$"""{ "name": "Top", "children": [ { "name": "Sub", "components": [ { {{component}} } ] } ] }""";
+
+        var message = Assert.Throws<ContentException>(() => ReadAsset<Template>("ui/Bad.template", json)).Message;
+
+        Assert.StartsWith("ui/Bad.template: ", message);
+        Assert.Contains(expected, message);
+        Assert.Empty(Scenes.AllObjects());
+    }
+
+    public sealed class Holder : Component
+    {
+        public readonly UiEvent<int> Changed = new();
+        public Color Tint;
+        public SceneObject? Target;
+        public List<Slot> Slots = [];
+        public Material? Material;
+
+        [Serialized]
+        public int Count { get; set; }
+
+        public int? CountAtWake { get; private set; }
+
+        protected override void OnWake() => CountAtWake = Count;
+    }
+
+    [Serialized]
+    public sealed class Slot
+    {
+        public Transform? Node;
+        public float Weight;
+    }
+}

@@ -1,0 +1,142 @@
+namespace Glimmerdeck.Engine.Tests;
+
+public sealed class LifecycleTests : EngineTest
+{
+    private static readonly List<string> Calls = [];
+
+    [Fact]
+    public void A_component_hears_its_whole_life_in_order()
+    {
+        var witness = new SceneObject("a").AddComponent<Witness>();
+        Assert.Equal("a.wake a.enabled", Heard());
+
+        MainThread.Context.Post(_ => Calls.Add("task"), null);
+        Step(20);
+        Assert.Equal("a.start a.fixed a.update task a.late", Heard());
+
+        App.ReportFocus(false);
+        App.ReportPause(true);
+        Step(0);
+        App.ReportPause(false);
+        Assert.Equal("a.focus:False a.pause:True a.pause:False", Heard());
+
+        witness.SceneObject.Destroy();
+        Assert.True(witness.IsAlive);
+        Step(0);
+        Assert.Equal("a.update a.late a.disabled a.destroyed", Heard());
+        Assert.False(witness.IsAlive);
+        Assert.Throws<ObjectDisposedException>(() => witness.Transform.LocalPosition = Vector3.One);
+    }
+
+    [Fact]
+    public void Nothing_wakes_below_an_inactive_object_and_nothing_starts_twice()
+    {
+        var parent = new SceneObject();
+        parent.SetActive(false);
+        new SceneObject("a", parent.Transform).AddComponent<Witness>();
+        Step(0);
+        Assert.Equal("", Heard());
+
+        parent.SetActive(true);
+        Step(0);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Step(0);
+        Assert.Equal("a.wake a.enabled a.start a.update a.late a.disabled a.enabled a.update a.late", Heard());
+    }
+
+    [Fact]
+    public void An_update_may_throw_destroy_and_create_without_upsetting_the_pass()
+    {
+        var (a, b, _) = (Add("a"), Add("b"), Add("c"));
+        Step(0);
+        a.InUpdate = () =>
+        {
+            b.SceneObject.DestroyNow();
+            Add("d");
+            a.Enabled = false;
+            throw new InvalidOperationException("boom");
+        };
+        Heard();
+
+        Step(0);
+
+        Assert.Equal("a.update b.disabled b.destroyed d.wake d.enabled a.disabled c.update c.late", Heard());
+        AssertError("boom");
+    }
+
+    [Fact]
+    public void A_single_load_replaces_all_but_the_kept_and_quit_reaches_the_rest()
+    {
+        var asset = ReadAsset<SceneAsset>("Next.scene", """
+            { "objects": [ { "name": "new", "components": [ { "type": "Witness" } ] } ] }
+            """);
+        Add("kept").SceneObject.KeepAcrossScenes();
+        Add("old");
+        Scenes.ActiveChanged += (from, to) => Calls.Add($"'{from.Name}'>'{to.Name}'");
+        Heard();
+
+        Scenes.Load(asset);
+        Assert.Equal("old.disabled old.destroyed new.wake new.enabled ''>'Next'", Heard());
+
+        Assert.True(Scenes.Unload(Scenes.Load(asset, SceneLoadMode.Additive)));
+        Assert.False(Scenes.Unload(Scenes.Active));
+        Assert.Equal("new.wake new.enabled new.disabled new.destroyed", Heard());
+
+        FrameLoop.Stop();
+        Assert.Equal("new.quit kept.quit new.disabled new.destroyed kept.disabled kept.destroyed", Heard());
+    }
+
+    [Fact]
+    public void A_message_reaches_public_methods_by_name()
+    {
+        var target = Add("a").SceneObject;
+        Heard();
+
+        Assert.True(target.Send(nameof(Witness.Note), "hello"));
+        Assert.False(target.Send("OnWake", ""));
+        Assert.Equal("a.hello", Heard());
+    }
+
+    private static Witness Add(string name) => new SceneObject(name).AddComponent<Witness>();
+
+    private static string Heard()
+    {
+        var heard = string.Join(' ', Calls);
+        Calls.Clear();
+        return heard;
+    }
+
+    private sealed class Witness : Component
+    {
+        public Action? InUpdate { get; set; }
+
+        public void Note(string call) => Calls.Add($"{Name}.{call}");
+
+        protected override void OnWake() => Note("wake");
+
+        protected override void OnEnabled() => Note("enabled");
+
+        protected override void OnStart() => Note("start");
+
+        protected override void OnFixedUpdate() => Note("fixed");
+
+        protected override void OnUpdate()
+        {
+            Note("update");
+            InUpdate?.Invoke();
+        }
+
+        protected override void OnLateUpdate() => Note("late");
+
+        protected override void OnDisabled() => Note("disabled");
+
+        protected override void OnDestroyed() => Note("destroyed");
+
+        protected override void OnAppPause(bool paused) => Note($"pause:{paused}");
+
+        protected override void OnAppFocus(bool focused) => Note($"focus:{focused}");
+
+        protected override void OnAppQuit() => Note("quit");
+    }
+}
