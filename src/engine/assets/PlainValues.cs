@@ -24,6 +24,7 @@ internal static class PlainValues
         [typeof(Color)] = json => ColorOf(json),
         [typeof(Color32)] = json => (Color32)ColorOf(json),
         [typeof(LayerMask)] = json => MaskOf(json),
+        [typeof(Curve)] = json => new Curve(json.EnumerateArray().Select(KeyOf)),
     };
 
     public static bool Covers(Type type) => type.IsEnum || Readers.ContainsKey(type);
@@ -48,6 +49,13 @@ internal static class PlainValues
         Color.TryParseHtml(TextOf(json), out var color) ? color : throw new FormatException($"'{json}' is no colour");
 
     private static Rect RectOf(float[] numbers) => new(numbers[0], numbers[1], numbers[2], numbers[3]);
+
+    private static CurveKey KeyOf(JsonElement json) => Numbers(json, 2, 4)[..json.GetArrayLength()] switch
+    {
+        [var time, var value, var first, .., var last] => new(time, value, first, last),
+        [var time, var value, var slope] => new(time, value, slope, slope),
+        var pair => new(pair[0], pair[1]),
+    };
 
     private static LayerMask MaskOf(JsonElement json) => json.ValueKind == JsonValueKind.Number
         ? json.GetInt32()

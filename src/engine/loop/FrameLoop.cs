@@ -14,6 +14,7 @@ public static class FrameLoop
 
         MainThread.RunPosted,
         Scheduler.Run,
+        Tweens.Run,
 
         Lifecycle.LateUpdates.Run,
 
