@@ -1,0 +1,13 @@
+using Glimmerdeck.Engine;
+
+namespace Orin;
+
+/// <summary>The outside programs and services that the utility library calls on.</summary>
+internal sealed record ScriptUtilSettings : ISettingsGroup
+{
+    /// <summary>An HTTP address that answers a GET with the caller's public IP address as text.</summary>
+    public string PublicAddressService { get; init; } = "http://address.glimmerdeck.invalid/";
+
+    /// <summary>The program that runs a managed library given on its command line.</summary>
+    public string RuntimeHostProgram { get; init; } = "dotnet";
+}

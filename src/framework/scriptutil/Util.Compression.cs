@@ -1,0 +1,72 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace Orin;
+
+public static partial class Util
+{
+    /// <summary>
+    /// The compressed form: the length of the data as a little-endian 32-bit integer, then the data as a GZip
+    /// stream. The text forms carry it as Base64.
+    /// </summary>
+    public static class Compression
+    {
+        private const int PrefixSize = sizeof(int);
+        private const int FirstBufferSize = 64 * 1024;
+
+        // GZipStream writes nothing at all for no data, which other readers refuse.
+        private static ReadOnlySpan<byte> EmptyStream =>
+            [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 0xFF, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
+        public static string CompressString(string context) =>
+            Convert.ToBase64String(CompressBytes(Encoding.UTF8.GetBytes(context)));
+
+        public static string DecompressString(string compressedContext) =>
+            Encoding.UTF8.GetString(DecompressBytes(Convert.FromBase64String(compressedContext)));
+
+        public static byte[] CompressBytes(byte[] bytes)
+        {
+            Span<byte> prefix = stackalloc byte[PrefixSize];
+            BinaryPrimitives.WriteInt32LittleEndian(prefix, bytes.Length);
+            if (bytes.Length == 0)
+                return [.. prefix, .. EmptyStream];
+
+            var output = new MemoryStream();
+            output.Write(prefix);
+            using (var gzip = new GZipStream(output, CompressionMode.Compress))
+                gzip.Write(bytes);
+            return output.ToArray();
+        }
+
+        /// <summary>The announced number of bytes; whatever the stream holds beyond them is ignored.</summary>
+        /// <exception cref="InvalidDataException">The data is damaged, or shorter than announced.</exception>
+        public static byte[] DecompressBytes(byte[] compressedBytes)
+        {
+            var announced = compressedBytes.Length >= PrefixSize
+                ? BinaryPrimitives.ReadInt32LittleEndian(compressedBytes)
+                : -1;
+            if (announced < 0)
+                throw new InvalidDataException("The compressed data does not start with a valid length.");
+
+            var input = new MemoryStream(compressedBytes, PrefixSize, compressedBytes.Length - PrefixSize);
+            using var gzip = new GZipStream(input, CompressionMode.Decompress);
+
+            // The announced length is only a claim, so the buffer grows with what really arrives.
+            var data = new byte[Math.Min(announced, FirstBufferSize)];
+            for (var filled = 0; filled < announced;)
+            {
+                if (filled == data.Length)
+                    Array.Resize(ref data, (int)Math.Min(announced, 2L * filled));
+                var read = gzip.Read(data.AsSpan(filled));
+                if (read == 0)
+                    throw new InvalidDataException($"The compressed data holds {filled} of {announced} bytes.");
+                filled += read;
+            }
+
+            // Reading on takes the decoder to the stream's checksum.
+            gzip.ReadByte();
+            return data;
+        }
+    }
+}
