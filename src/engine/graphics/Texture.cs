@@ -51,6 +51,7 @@ public class Texture : Asset
         return Format switch
         {
             TextureFormat.Alpha8 => Color32.White with { A = pixel[0] },
+            TextureFormat.Rgb565 => FromRgb565(pixel[0] | pixel[1] << 8),
             TextureFormat.Rgb24 => new Color32(pixel[0], pixel[1], pixel[2]),
             _ => new Color32(pixel[0], pixel[1], pixel[2], pixel[3]),
         };
@@ -68,4 +69,7 @@ public class Texture : Asset
 
     internal override EngineObject CopyObject() =>
         new Texture(Width, Height, Format, [.. _pixels]) { Name = Name, Repeats = Repeats };
+
+    private static Color32 FromRgb565(int word) =>
+        new Color((word >> 11) / 31f, (word >> 5 & 63) / 63f, (word & 31) / 31f);
 }

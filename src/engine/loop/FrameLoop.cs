@@ -6,6 +6,7 @@ public static class FrameLoop
     /// <summary>One frame, in order.</summary>
     private static readonly Action[] Steps =
     [
+        DebugLines.Clear,
         Input.BeginFrame,
 
         Lifecycle.RunStarts,
