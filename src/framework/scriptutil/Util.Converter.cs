@@ -48,5 +48,11 @@ public static partial class Util
                 bytes /= 1024;
             return $"{Math.Round(bytes / 1024.0, decimals)}{SizeUnits[unit]}";
         }
+
+        /// <summary>
+        /// What <see cref="IO.WriterFormattedBinary(string, object)"/> would write, followed by the unused zero bytes
+        /// of the buffer, which its reader ignores.
+        /// </summary>
+        public static byte[] Object2Bytes(object? obj) => StoredObject.Write(obj).GetBuffer();
     }
 }

@@ -3,7 +3,7 @@ using static Orin.Util.IO;
 
 namespace Glimmerdeck.Framework.Tests;
 
-public sealed class FileHelperTests : IsolatedTest
+public sealed class FilesAndFoldersTests : IsolatedTest
 {
     private string At(string relativePath) => Path.Combine(TempFolder, relativePath);
 

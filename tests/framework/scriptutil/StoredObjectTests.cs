@@ -1,0 +1,78 @@
+using MongoDB.Bson;
+using static Orin.Util.IO;
+
+namespace Glimmerdeck.Framework.Tests;
+
+public sealed class StoredObjectTests : IsolatedTest
+{
+    private string SavePath => Path.Combine(TempFolder, "saves/slot");
+
+    [Fact]
+    public void A_graph_reads_back_with_its_types_after_a_restart()
+    {
+        Assert.Null(ReadFormattedBinary(SavePath));
+
+        WriterFormattedBinary(SavePath, new SavedRun
+        {
+            Rewards = [new SavedCoins(5), null],
+            Stars = { ["first"] = 3 },
+            Extra = new List<object> { 1.5f, 7L, new SavedCoins(9) },
+        });
+
+        Isolation.Run(((Delegate)CheckRun).Method, SavePath);
+    }
+
+    private static void CheckRun(string path)
+    {
+        var run = Assert.IsType<SavedRun>(ReadFormattedBinary(path));
+        Assert.Equal([new SavedCoins(5), null], run.Rewards);
+        Assert.Equal(3, run.Stars["first"]);
+        Assert.Equal([1.5f, 7L, new SavedCoins(9)], Assert.IsType<List<object>>(run.Extra));
+    }
+
+    [Fact]
+    public void Any_root_reads_back_even_from_padded_object_bytes() => Assert.All<object?>(
+        [null, 7, "text", (byte)3, new byte[] { 1 }, new[] { "a" }, new SavedCoins(2), new Vector3(1, 2, 3)],
+        root =>
+        {
+            Orin.Util.IO.WriteFile(Orin.Util.Converter.Object2Bytes(root), SavePath);
+            Assert.Equal(root, ReadFormattedBinary(SavePath));
+        });
+
+    [Fact]
+    public void A_graph_that_could_not_be_read_back_is_refused_and_the_old_file_stays()
+    {
+        var cycle = new SavedRun();
+        cycle.Extra = cycle;
+        WriterFormattedBinary(TempFolder, "saves", "old");
+
+        Assert.All<object>([cycle, new SavedRun { Extra = new UriBuilder() }], graph =>
+            Assert.Throws<BsonSerializationException>(() => WriterFormattedBinary(TempFolder, "saves", graph)));
+
+        Assert.Equal("old", ReadFormattedBinary(Path.Combine(TempFolder, "saves")));
+    }
+
+    [Fact]
+    public void A_file_cannot_ask_for_a_foreign_type()
+    {
+        var tagged = new BsonDocument("_t", typeof(System.Diagnostics.Process).AssemblyQualifiedName);
+        Orin.Util.IO.WriteFile(new BsonDocument("Value", tagged).ToBson(), SavePath);
+
+        var error = Assert.Throws<InvalidDataException>(() => ReadFormattedBinary(SavePath));
+
+        Assert.Contains("does not name a type of the game", error.InnerException!.Message);
+    }
+
+    public abstract record SavedReward;
+
+    public sealed record SavedCoins(int Count) : SavedReward;
+
+    public sealed class SavedRun
+    {
+        public SavedReward?[] Rewards = [];
+
+        public Dictionary<string, int> Stars { get; set; } = [];
+
+        public object? Extra { get; set; }
+    }
+}
