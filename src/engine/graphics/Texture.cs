@@ -43,11 +43,7 @@ public class Texture : Asset
 
     public Color32 GetPixel(int x, int y)
     {
-        ThrowIfDestroyed();
-        if ((uint)x >= Width || (uint)y >= Height)
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside {Width} x {Height}.");
-
-        var pixel = Pixels[((y * Width + x) * (int)Format)..];
+        var pixel = BytesAt(x, y);
         return Format switch
         {
             TextureFormat.Alpha8 => Color32.White with { A = pixel[0] },
@@ -55,6 +51,22 @@ public class Texture : Asset
             TextureFormat.Rgb24 => new Color32(pixel[0], pixel[1], pixel[2]),
             _ => new Color32(pixel[0], pixel[1], pixel[2], pixel[3]),
         };
+    }
+
+    /// <summary>Stores as much of the colour as the format holds.</summary>
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        var (r, g, b, a) = color;
+        var word = r >> 3 << 11 | g >> 2 << 5 | b >> 3;
+        ReadOnlySpan<byte> bytes = Format switch
+        {
+            TextureFormat.Alpha8 => [a],
+            TextureFormat.Rgb565 => [(byte)word, (byte)(word >> 8)],
+            TextureFormat.Rgb24 => [r, g, b],
+            _ => [r, g, b, a],
+        };
+        bytes.CopyTo(BytesAt(x, y));
+        MarkChanged();
     }
 
     public void MarkChanged() => Version++;
@@ -69,6 +81,14 @@ public class Texture : Asset
 
     internal override EngineObject CopyObject() =>
         new Texture(Width, Height, Format, [.. _pixels]) { Name = Name, Repeats = Repeats };
+
+    private Span<byte> BytesAt(int x, int y)
+    {
+        ThrowIfDestroyed();
+        return (uint)x < Width && (uint)y < Height
+            ? Pixels.Slice((y * Width + x) * (int)Format, (int)Format)
+            : throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside {Width} x {Height}.");
+    }
 
     private static Color32 FromRgb565(int word) =>
         new Color((word >> 11) / 31f, (word >> 5 & 63) / 63f, (word & 31) / 31f);

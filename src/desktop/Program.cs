@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Framework;
+
+namespace Glimmerdeck.Desktop;
+
+/// <summary>Puts the engine, the framework and a window together, and runs the boot scene.</summary>
+internal static class Program
+{
+    private const string Title = "Glimmerdeck";
+    private const string BootScene = "Boot.scene";
+
+    private static readonly Assembly Framework = typeof(Game).Assembly;
+
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            if (Options.Parse(arguments) is { } options)
+                Run(options);
+            return 0;
+        }
+        catch (Exception error) when (error is StartException or SettingsException or ContentException)
+        {
+            Console.Error.WriteLine($"{Title}: {error.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+    }
+
+    private static void Run(Options options)
+    {
+        var culture = options.Culture ?? Locale.OfSystem();
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = culture;
+        LoadSettings(options.SettingsFile);
+        var folders = FoldersWith(OpenDataFolder(options.DataFolder));
+        TaskScheduler.UnobservedTaskException += (_, unobserved) => Log.Exception(unobserved.Exception);
+        ContentTypes.Register(Framework);
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var window = new GlWindow(Title, options.Size, options.FullScreen);
+        var host = new WindowHost(window, FactsFor(culture), folders);
+        FrameLoop.Start(host);
+        try
+        {
+            Log.Info($"{Title} {App.Version} as {App.Platform} in {App.Language}, {Screen.Width} x {Screen.Height}");
+            Scenes.Load(BuiltInResources.Load<SceneAsset>(BootScene)
+                ?? throw new StartException($"{Path.Combine(folders.Resources, BootScene)} is missing"));
+            host.RunFrames();
+        }
+        finally
+        {
+            FrameLoop.Stop();
+        }
+    }
+
+    private static void LoadSettings(string? overlay)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "settings.json");
+        Settings.Load(
+            overlay is null ? [shipped] : [shipped, overlay],
+            typeof(App).Assembly, Framework, Assembly.Load("Glimmerdeck.Device"), typeof(Program).Assembly);
+    }
+
+    /// <summary>Makes the folder and starts the log in it, which also proves that it can be written to.</summary>
+    private static string OpenDataFolder(string? chosen)
+    {
+        var folder = chosen ?? Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Title);
+        try
+        {
+            folder = Directory.CreateDirectory(folder).FullName;
+            Log.Output = new LogFile(folder).Write;
+            return folder;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartException($"the data folder '{folder}' cannot be written to ({error.Message})");
+        }
+    }
+
+    private static HostFolders FoldersWith(string data)
+    {
+        var program = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        return new HostFolders(data, program, Path.Combine(program, "builtin"), Path.Combine(program, "resources"));
+    }
+
+    private static HostFacts FactsFor(CultureInfo culture) => new(
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion,
+        Settings.Of<PlatformSettings>().Platform,
+        Locale.LanguageOf(culture),
+        $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})",
+        SDL.SDL3.SDL_GetSystemRAM());
+
+    /// <summary>The first signal is a request to quit. A second one finds the program stuck, and ends it.</summary>
+    private static void Quit(PosixSignalContext signal)
+    {
+        signal.Cancel = !App.IsQuitRequested;
+        App.Quit();
+    }
+}
