@@ -1,3 +1,5 @@
+using Glimmerdeck.Engine.Java;
+
 namespace Glimmerdeck.Engine;
 
 /// <summary>Runs the engine for a host: start it once, run frames on the same thread, stop it.</summary>
@@ -9,6 +11,7 @@ public static class FrameLoop
         DebugLines.Clear,
         Input.BeginFrame,
 
+        JavaMessages.Deliver,
         Lifecycle.RunStarts,
         RunFixedSteps,
         Lifecycle.Updates.Run,

@@ -1,0 +1,37 @@
+using Glimmerdeck.Engine;
+
+namespace Glimmerdeck.Device;
+
+/// <summary>The user's consent to the privacy policy, which is remembered once it is given.</summary>
+internal sealed class Consent
+{
+    private readonly StateFile<State> _state = new("consent");
+    private Action? _waiting;
+
+    public bool IsGiven => _state.Value.Given || !Settings.Of<DeviceSettings>().PrivacyRequired;
+
+    public void Give()
+    {
+        if (_state.Value.Given)
+            return;
+
+        _state.Value.Given = true;
+        _state.Save();
+        _waiting?.Invoke();
+        _waiting = null;
+    }
+
+    /// <summary>Runs the action now if there is consent, and otherwise when it is given.</summary>
+    public void WhenGiven(Action action)
+    {
+        if (IsGiven)
+            action();
+        else
+            _waiting += action;
+    }
+
+    private sealed class State
+    {
+        public bool Given { get; set; }
+    }
+}

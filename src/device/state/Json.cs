@@ -1,0 +1,24 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Glimmerdeck.Device;
+
+/// <summary>The sandbox's JSON. Names are written as they are declared, so an anonymous object is a message.</summary>
+internal static class Json
+{
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        RespectNullableAnnotations = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static JsonSerializerOptions Indented { get; } = new(Compact) { WriteIndented = true };
+
+    public static string Write(object value) => JsonSerializer.Serialize(value, Compact);
+
+    public static T Read<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException("The JSON text is null.");
+}

@@ -1,0 +1,14 @@
+using Glimmerdeck.Engine;
+
+namespace Glimmerdeck.Framework;
+
+/// <summary>What the game concludes from the kind of device.</summary>
+public sealed class UserTagSDK
+{
+    public bool IsInited { get; private set; }
+
+    public void Initialize() => IsInited = false;
+
+    /// <summary>Whether the device is too weak to have its ad configuration switched.</summary>
+    public bool IsDisableSwitchConfig() => App.MemoryMegabytes < GameDefine.AndroidLowMemory3;
+}
