@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Glimmerdeck.Engine;
+
+namespace Glimmerdeck.Framework;
+
+/// <summary>
+/// One attempt to connect, and the traffic that follows it. Every buffer and queue belongs to the attempt, so a
+/// completion that arrives after it was closed has nothing of its successor to touch.
+/// </summary>
+/// <param name="onFailure">Told of a read or write that failed after it had started, on an I/O thread.</param>
+internal sealed class Connection(Action<Connection, string> onFailure) : IDisposable
+{
+    private const int MaxRead = 8192;
+
+    private readonly ConcurrentQueue<GByteArray> _received = new();
+    private readonly Queue<byte[]> _unsent = new();
+    private readonly Lock _writeLock = new();
+    private bool _writing;
+    private NetworkStream? _stream;
+
+    private readonly TcpClient _client = new(AddressFamily.InterNetwork)
+    {
+        NoDelay = true,
+        SendBufferSize = GSocketDefine.SEND_BUFFER_SIZE,
+        ReceiveBufferSize = GSocketDefine.RECEIVE_BUFFER_SIZE,
+    };
+
+    public bool IsConnected => _client.Connected;
+
+    public int FrameCount => _received.Count;
+
+    public GByteArray? TakeFrame() => _received.TryDequeue(out var frame) ? frame : null;
+
+    public Task ConnectAsync(string host, int port) => _client.ConnectAsync(host, port);
+
+    /// <summary>Readies a connected socket for traffic and returns its local address.</summary>
+    public IPEndPoint Open()
+    {
+        _client.Client.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        _stream = _client.GetStream();
+        return (IPEndPoint)_client.Client.LocalEndPoint!;
+    }
+
+    /// <summary>Queues frames until the connection ends, and then reports why.</summary>
+    public async Task ReadAsync()
+    {
+        var cutter = new FrameCutter(Settings.Of<NetSettings>().NetMaxBodyBytes, _received.Enqueue);
+        var buffer = new byte[MaxRead];
+        try
+        {
+            while (await _stream!.ReadAsync(buffer).ConfigureAwait(false) is > 0 and var count)
+                cutter.Feed(buffer.AsSpan(0, count));
+            onFailure(this, "Read callback failed packet size");
+        }
+        catch (Exception error)
+        {
+            onFailure(this, FailureText.Of("Read callback failed", error));
+        }
+    }
+
+    /// <summary>Sends a frame after all earlier ones, without blocking. Throws if the write cannot start.</summary>
+    public void Write(byte[] frame)
+    {
+        ValueTask write;
+        lock (_writeLock)
+        {
+            if (_writing)
+            {
+                _unsent.Enqueue(frame);
+                return;
+            }
+
+            write = _stream!.WriteAsync(frame);
+            if (write.IsCompleted)
+            {
+                write.GetAwaiter().GetResult();
+                return;
+            }
+            _writing = true;
+        }
+        _ = DrainAsync(write);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private async Task DrainAsync(ValueTask write)
+    {
+        try
+        {
+            await write.ConfigureAwait(false);
+            while (NextUnsent() is { } frame)
+                await _stream!.WriteAsync(frame).ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            onFailure(this, FailureText.OfSend("Send Callback Failed", error));
+        }
+    }
+
+    private byte[]? NextUnsent()
+    {
+        lock (_writeLock)
+        {
+            _writing = _unsent.TryDequeue(out var frame);
+            return frame;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+namespace Glimmerdeck.Framework;
+
+/// <summary>
+/// A growable binary buffer with typed reads and writes: the payload of every network frame. Reading past the end
+/// does not fail; every missing byte reads as 0xFF.
+/// </summary>
+public partial class GByteArray
+{
+    public const string BIG_ENDIAN = "BIG_ENDIAN";
+    public const string LITTLE_ENDIAN = "LITTLE_ENDIAN";
+
+    private const int InitialCapacity = 512;
+    private const byte Missing = 0xFF;
+
+    /// <summary>The byte order of numbers. Anything but exactly <see cref="BIG_ENDIAN"/> is little-endian.</summary>
+    public string endian = BIG_ENDIAN;
+
+    private MemoryStream? _memoryStream;
+
+    public GByteArray() : this(InitialCapacity)
+    {
+    }
+
+    /// <summary>Takes a stream over and sets its capacity to 512 bytes, so it must not hold more than that.</summary>
+    public GByteArray(MemoryStream ms)
+    {
+        ms.Capacity = InitialCapacity;
+        _memoryStream = ms;
+    }
+
+    internal GByteArray(int capacity) => _memoryStream = new MemoryStream(capacity);
+
+    public MemoryStream MemoryStream => _memoryStream ?? throw new ObjectDisposedException(nameof(GByteArray));
+
+    public int Length => (int)MemoryStream.Length;
+
+    /// <summary>May lie beyond the end; a write there fills the gap with zeros.</summary>
+    public int Position
+    {
+        get => (int)MemoryStream.Position;
+        set => MemoryStream.Position = value;
+    }
+
+    public int BytesAvailable => Length - Position;
+
+    /// <summary>The whole content, without a copy where the stream allows it.</summary>
+    internal ReadOnlySpan<byte> Content => MemoryStream.TryGetBuffer(out var content) ? content : ToArray();
+
+    /// <summary>The storage itself, of which only the first <see cref="Length"/> bytes are content.</summary>
+    public byte[] GetBuffer() => MemoryStream.GetBuffer();
+
+    public byte[] ToArray() => MemoryStream.ToArray();
+
+    public void Clear() => _memoryStream?.SetLength(0);
+
+    public void Dispose()
+    {
+        _memoryStream?.Dispose();
+        _memoryStream = null;
+    }
+
+    /// <summary>Reads up to <paramref name="length"/> bytes; near the end the rest of the array is untouched.</summary>
+    public void ReadBytes(byte[] bytes, int offset, int length) => _ = MemoryStream.Read(bytes, offset, length);
+
+    /// <summary>
+    /// Copies <paramref name="length"/> bytes (0: all that are available) to <paramref name="offset"/> in another
+    /// buffer, whose position stays where it is.
+    /// </summary>
+    public void ReadBytes(GByteArray bytes, int offset, int length)
+    {
+        var run = Take(Math.Max(0, length == 0 ? BytesAvailable : length));
+        var position = bytes.Position;
+        bytes.Position = offset;
+        bytes.WriteBytes(run, 0, run.Length);
+        bytes.Position = position;
+    }
+
+    /// <summary>Writes a run of the array, stopping early at its end.</summary>
+    public void WriteBytes(byte[] bytes, int offset, int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        var count = Math.Min(length, bytes.Length - offset);
+        ObjectDisposedException.ThrowIf(_memoryStream is null, this);
+        if (count > 0)
+            _memoryStream.Write(bytes, offset, count);
+    }
+
+    /// <summary>Writes a run of the other buffer's content, whatever its position.</summary>
+    public void WriteBytes(GByteArray bytes, int offset, int length) => WriteBytes(bytes.ToArray(), offset, length);
+
+    /// <summary>Replaces the content, possibly with a part of itself, and goes back to the start.</summary>
+    internal void Replace(ReadOnlySpan<byte> content)
+    {
+        Position = 0;
+        MemoryStream.Write(content);
+        MemoryStream.SetLength(content.Length);
+        Position = 0;
+    }
+
+    private byte[] Take(int count)
+    {
+        var bytes = new byte[count];
+        Fill(bytes);
+        return bytes;
+    }
+
+    private void Fill(Span<byte> bytes) => bytes[MemoryStream.Read(bytes)..].Fill(Missing);
+}

@@ -1,0 +1,96 @@
+using Glimmerdeck.Engine;
+using static Glimmerdeck.Framework.Tests.Wire;
+
+namespace Glimmerdeck.Framework.Tests;
+
+public sealed class FrameCodecTests : IsolatedTest
+{
+    private static readonly byte[] Key = [.. Enumerable.Range(0x80, 30).Select(value => (byte)value)];
+
+    public FrameCodecTests() =>
+        Settings.Use(new NetSettings { NetKeyTable = Convert.ToHexString(Key), NetMaxBodyBytes = 10_000 });
+
+    [Fact]
+    public void The_two_codecs_write_plain_frames_differently()
+    {
+        var direct = Buffer([0x41, 0x42]);
+        direct.Position = 1;
+        var message = new MessageBase { MessageID = 0x0102, ByteArray = Buffer([0x41, 0x42]) };
+
+        GSocketDefine.Encode(0x0102, direct);
+        message.Encode();
+
+        AssertFrame("00000002", "00000002", Hex("0102 0001 4142"), Hex("0102 0001 4142"), direct);
+        AssertFrame("00000002", "00000000", Hex("0102 0001 4142"), Hex("C4 C6 89 89 88 8A"), message.ByteArray);
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void Above_the_threshold_label_and_deflated_body_are_scrambled_apart(bool scramblePlain)
+    {
+        byte[] label = Hex("0007 0001"), body = new byte[300];
+        GByteArray plain = Buffer(body), compressed = Buffer(body);
+
+        FrameWriter.Write(plain, 7, scramblePlain, threshold: 300);
+        FrameWriter.Write(compressed, 7, scramblePlain, threshold: 299);
+
+        var deflated = GSocketDefine.Compress2(body);
+        Assert.Equal(316, plain.Length);
+        Assert.Equal(body, GSocketDefine.Decompress2(deflated, 1));
+        AssertFrame(
+            $"{deflated.Length:X8}", "0000012C", [.. label, .. body],
+            [.. Scramble(Key, label), .. Scramble(Key, deflated)], compressed);
+    }
+
+    [Theory, InlineData(0), InlineData(1), InlineData(3), InlineData(64)]
+    public void Only_the_given_length_is_scrambled_and_restored(int length)
+    {
+        var data = Noise(70);
+
+        Assert.Equal([.. Scramble(Key, data[..length]), .. data[length..]], GSocketDefine.EncryptPak(data, length));
+        Assert.Equal(Noise(70), GSocketDefine.DecryptPak(data, length));
+    }
+
+    [Theory, InlineData(0, false), InlineData(41, false), InlineData(10_000, true)]
+    public void Only_the_message_codec_expects_a_scrambled_body(int length, bool compressed)
+    {
+        var body = Noise(length);
+        var (sent, size) = compressed ? (Deflate(body), length) : (body, 0);
+        var direct = Buffer(Frame(-5, sent, size));
+        var message = new MessageBase { ByteArray = Buffer(Frame(-5, Scramble(Key, sent), size)) };
+
+        GSocketDefine.Decode(direct);
+        message.Decode();
+
+        Assert.Equal(body, direct.ToArray());
+        Assert.Equal(body, message.ByteArray.ToArray());
+        Assert.Equal((0, 0, -5), (direct.Position, message.ByteArray.Position, message.MessageID));
+    }
+
+    [Fact]
+    public void The_announced_size_neither_limits_nor_allocates()
+    {
+        var deflated = Hex("4B4C4A0600");
+
+        Assert.Equal("abc"u8, GSocketDefine.Decompress2(deflated, 1));
+        Assert.Equal("abc"u8, GSocketDefine.Decompress2(deflated, int.MaxValue));
+        Assert.Empty(GSocketDefine.Decompress2(GSocketDefine.Compress2([]), 16));
+    }
+
+    [Fact]
+    public void A_body_that_cannot_be_inflated_whole_is_an_error()
+    {
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, [0xFF, 0xFF], size: 2)));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, Deflate(Noise(500))[..400], size: 500)));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, Deflate(new byte[10_001]), size: 5)));
+        Assert.IsType<ArgumentOutOfRangeException>(Failure(Frame(1, [])[..8]));
+
+        static Exception? Failure(byte[] frame) => Record.Exception(() => GSocketDefine.Decode(Buffer(frame)));
+    }
+
+    private static void AssertFrame(string length, string size, byte[] summed, byte[] rest, GByteArray frame)
+    {
+        var seed = frame.ToArray()[6];
+        Assert.Equal([.. Hex("52FA" + length), seed, Checksum(Key, seed, summed), .. Hex(size), .. rest], frame.ToArray());
+        Assert.Equal(0, frame.Position);
+    }
+}

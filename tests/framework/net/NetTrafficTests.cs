@@ -1,0 +1,122 @@
+using static Glimmerdeck.Framework.Tests.Wire;
+
+namespace Glimmerdeck.Framework.Tests;
+
+public sealed class NetTrafficTests : NetTest
+{
+    private const int Limit = 16 << 20;
+
+    [Fact]
+    public void Frames_may_be_merged_and_split_at_any_offset()
+    {
+        var server = Connect();
+        var frame = Frame(-2, Noise(24));
+
+        for (var cut = 0; cut <= frame.Length; cut++)
+        {
+            // Once the empty frame in front has been dispatched, the client has read the first part too.
+            server.Write([.. Frame(1, []), .. frame[..cut]]);
+            AwaitMessages(1);
+            server.Write(frame.AsSpan(cut));
+            AwaitMessages(2);
+
+            Assert.Equal([(1, ""), (-2, Convert.ToHexString(Noise(24)))], TakeReceived());
+        }
+    }
+
+    [Fact]
+    public void Bodies_up_to_the_limit_arrive_plain_or_compressed_and_a_bad_one_spoils_only_itself()
+    {
+        var server = Connect();
+        var largest = Noise(Limit);
+
+        server.Write(Frame(1, largest));
+        server.Write(Frame(2, Deflate(new byte[Limit + 1]), size: 100));
+        server.Write(Frame(3, Deflate(new byte[Limit]), size: Limit));
+        AwaitMessages(2);
+
+        Assert.Equal([1, 3], Received.Select(message => message.Id));
+        Assert.True(largest.SequenceEqual(Received[0].Body));
+        Assert.Equal(Limit, Received[1].Body.AsSpan().Count((byte)0));
+        AssertError("Msg Error System.IO.InvalidDataException");
+    }
+
+    [Fact]
+    public void A_failing_handler_loses_only_its_own_message()
+    {
+        var server = Connect();
+        Net.OnResponse = ((id, _) => ArgumentOutOfRangeException.ThrowIfEqual(id, 1)) + Net.OnResponse;
+
+        server.Write([.. Frame(1, []), .. Frame(2, [])]);
+        AwaitMessages(1);
+
+        Assert.Equal(2, Received[0].Id);
+        AssertError("Msg Error");
+    }
+
+    [Theory, InlineData(-1), InlineData(Limit + 1), InlineData(int.MaxValue)]
+    public void An_impossible_length_ends_the_connection(int length)
+    {
+        Connect().Write(Frame(1, [], length: length));
+
+        AwaitDisconnect();
+
+        Assert.Equal(["connected", "SocketError"], Events);
+    }
+
+    [Fact]
+    public void Frames_reach_a_slow_reader_whole_and_in_order_and_their_numbers_wrap()
+    {
+        const int Count = 10_001;
+        var server = Connect();
+
+        // Far more than the sockets' buffers hold is sent before the server reads anything.
+        for (var i = 0; i < Count; i++)
+            Net.Send((short)i, Buffer(Body(i)));
+
+        for (var i = 0; i < Count; i++)
+        {
+            var (id, sequence, body) = Read(server);
+            Assert.Equal((i, i % 9999 + 1), (id, sequence));
+            Assert.True(Body(i).SequenceEqual(body));
+
+            // These race with the end of the backlog.
+            if (i >= Count - 100)
+                Net.Send(-1, Buffer([]));
+        }
+        Assert.Equal(Enumerable.Range(3, 100), Enumerable.Range(0, 100).Select(_ => Read(server).Sequence));
+
+        static byte[] Body(int i) => Noise(i % 1000 == 1 ? 700_000 : i % 50, seed: i);
+    }
+
+    [Fact]
+    public void Random_bytes_end_at_worst_the_connection()
+    {
+        for (var seed = 0; seed < 40; seed++)
+        {
+            Init();
+            var server = Connect();
+
+            // Pure noise dies at its first header, so most of it is dressed in frames with a fitting length.
+            var random = new Random(seed);
+            for (var i = 0; i < 20; i++)
+                server.Write(Frame(1, Noise(random.Next(300), random.Next()), size: random.Next(-9, 300)));
+            server.Write(Frame(2, []));
+            StepUntil(() => Received is [.., (2, _)]);
+            Received.Clear();
+            server.Write(Noise(random.Next(2000), seed));
+            server.Socket.Close();
+            AwaitDisconnect();
+
+            Assert.Equal("SocketError", Events[^1]);
+        }
+        Assert.All(TakeErrors(), entry => Assert.StartsWith("Msg Error", entry.Message));
+    }
+
+    private List<(int, string)> TakeReceived()
+    {
+        var taken = Received.ConvertAll(message => (message.Id, Convert.ToHexString(message.Body)));
+        Received.Clear();
+        return taken;
+    }
+}
