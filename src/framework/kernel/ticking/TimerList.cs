@@ -1,34 +1,46 @@
+using System.Runtime.InteropServices;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework;
 
-/// <summary>The timers of one pass, in order of creation. Time is counted in ticks, so phases never drift.</summary>
+/// <summary>
+/// The timers of one pass, in order of creation. A key spells its timer's serial number, so it is found by bisection.
+/// Time is counted in ticks, so phases never drift.
+/// </summary>
 internal sealed class TimerList
 {
-    private readonly List<TimerManagerVO> _timers = [];
-    private readonly Dictionary<string, TimerManagerVO> _byKey = [];
+    private const string KeyPrefix = nameof(Action);
 
-    public void Add(string key, bool scaled, Action callback, TimeSpan period, int repeatCount, Action? onComplete)
+    private readonly List<TimerManagerVO> _timers = [];
+    private bool _hasRemoved;
+
+    // Any callback may add timers and so move the storage: no reference into it outlives a call.
+    private Span<TimerManagerVO> Timers => CollectionsMarshal.AsSpan(_timers);
+
+    /// <summary>Adds a timer, whose serial number must be the highest so far, and returns its key.</summary>
+    public string Add(long serial, bool scaled, Action callback, TimeSpan period, int repeatCount, Action? onComplete)
     {
-        var timer = new TimerManagerVO
+        _timers.Add(new TimerManagerVO
         {
-            Key = key,
+            Serial = serial,
             Callback = callback,
             OnComplete = onComplete,
             Period = period.Ticks,
             Due = ((scaled ? Clock.Scaled : Clock.Unscaled) + period).Ticks,
-            FiringsLeft = repeatCount == 0 ? null : Math.Max(repeatCount, 1),
+            FiringsLeft = Math.Max(repeatCount, 1),
+            Endless = repeatCount == 0,
             Scaled = scaled,
-        };
-        _byKey.Add(key, timer);
-        _timers.Add(timer);
+        });
+        return $"{KeyPrefix}{serial}";
     }
 
-    // Records are only cleared here, so a callback may remove timers while the pass is walking the list.
     public void Remove(string? key)
     {
-        if (key is not null && _byKey.Remove(key, out var timer))
-            timer.Callback = timer.OnComplete = null;
+        if (key.AsSpan().StartsWith(KeyPrefix) && long.TryParse(key.AsSpan(KeyPrefix.Length), out var serial)
+            && Timers.BinarySearch(new SerialNumber(serial)) is >= 0 and var index)
+        {
+            Clear(index);
+        }
     }
 
     public void Pass()
@@ -36,44 +48,58 @@ internal sealed class TimerList
         var (timers, scaled, unscaled) = (_timers, Clock.Scaled.Ticks, Clock.Unscaled.Ticks);
         for (var i = 0; i < timers.Count; i++)
         {
-            var timer = timers[i];
-            var now = timer.Scaled ? scaled : unscaled;
-            if (now < timer.Due || timer.Callback is not { } callback)
+            ref var timer = ref CollectionsMarshal.AsSpan(timers)[i];
+            if (timer.Callback is not { } callback)
                 continue;
 
-            if (timer.FiringsLeft is null)
+            if (timer is { Endless: true, Period: 0 })
                 callback();
-            else
-                FireCounted(timer, callback);
-
-            // Periods that a long frame skipped are dropped, not made up.
-            if (timer.Period > 0)
-                timer.Due = now + timer.Period - (now - timer.Due) % timer.Period;
+            else if ((timer.Scaled ? scaled : unscaled) is var now && now >= timer.Due)
+                Fire(i, callback, now);
         }
 
-        if (timers.Count > _byKey.Count)
+        if (_hasRemoved)
             timers.RemoveAll(static timer => timer.Callback is null);
+        _hasRemoved = false;
     }
 
-    private void FireCounted(TimerManagerVO timer, Action callback)
+    private void Fire(int index, Action callback, long now)
     {
-        timer.FiringsLeft--;
+        var isLast = !Timers[index].Endless && --Timers[index].FiringsLeft <= 0;
         callback();
-        if (timer.FiringsLeft > 0)
-            return;
+        if (isLast)
+        {
+            Timers[index].OnComplete?.Invoke();
+            Clear(index);
+        }
 
-        timer.OnComplete?.Invoke();
-        Remove(timer.Key);
+        // Periods that a long frame skipped are dropped, not made up.
+        ref var timer = ref Timers[index];
+        if (timer.Period > 0)
+            timer.Due = now + timer.Period - (now - timer.Due) % timer.Period;
     }
 
-    private sealed class TimerManagerVO
+    // Records are only cleared here, so a callback may remove timers while the pass is walking the list.
+    private void Clear(int index)
     {
-        public required string Key;
+        Timers[index].Callback = Timers[index].OnComplete = null;
+        _hasRemoved = true;
+    }
+
+    private struct TimerManagerVO
+    {
+        public long Serial;
         public Action? Callback;
         public Action? OnComplete;
         public long Period;
         public long Due;
-        public int? FiringsLeft;
+        public int FiringsLeft;
+        public bool Endless;
         public bool Scaled;
+    }
+
+    private readonly struct SerialNumber(long value) : IComparable<TimerManagerVO>
+    {
+        public int CompareTo(TimerManagerVO timer) => value.CompareTo(timer.Serial);
     }
 }

@@ -73,8 +73,7 @@ public sealed class TimerManager
             return null;
         }
 
-        var key = $"{nameof(Action)}{_timeIndex++}";
-        list.Add(key, scaled, callBack, delay > 0 ? Clock.Span(delay) : TimeSpan.Zero, repeatCount, onComplete);
-        return key;
+        var period = delay > 0 ? Clock.Span(delay) : TimeSpan.Zero;
+        return list.Add(_timeIndex++, scaled, callBack, period, repeatCount, onComplete);
     }
 }

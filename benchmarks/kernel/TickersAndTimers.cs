@@ -1,0 +1,77 @@
+using Glimmerdeck.Framework;
+
+namespace Glimmerdeck.Benchmarks;
+
+internal sealed class TickersAndTimers : IBenchmark
+{
+    private const int Many = 10_000;
+    private const int Few = 1_000;
+
+    private readonly TickRunner _runner = TickRunner.GetInstance();
+    private readonly TimerManager _timers = TimerManager.instance;
+    private readonly ITicker[] _tickers = [.. Tally.Many(Many)];
+    private readonly string?[] _keys = new string[Many];
+    private readonly Action[] _callbacks;
+
+    public TickersAndTimers() => _callbacks = Array.ConvertAll(_tickers, ticker => (Action)ticker.OnTick);
+
+    public IEnumerable<Figure> Run()
+    {
+        using var engine = new HeadlessEngine();
+        _runner.Init();
+        _timers.Init();
+
+        AddTickers(Many);
+        yield return Measure.Against("a pass over 10,000 tickers", _runner.Update, "plain loop", () =>
+        {
+            foreach (var ticker in _tickers)
+                ticker.OnTick();
+        }).AtMost(2).WithoutAllocation();
+        RemoveTickers(Many);
+
+        AddTimers(Many);
+        yield return Measure.Against("a pass over 10,000 timers, all due", _timers.Update, "plain loop", () =>
+        {
+            foreach (var callback in _callbacks)
+                callback();
+        }).AtMost(2).WithoutAllocation();
+        RemoveTimers(Many);
+
+        yield return Churn("tickers", AddTickers, RemoveTickers);
+        yield return Churn("timers", AddTimers, RemoveTimers);
+    }
+
+    private static Figure Churn(string what, Action<int> add, Action<int> remove)
+    {
+        var both = add + remove;
+        return Measure.Against($"adding and removing 10,000 {what}", () => both(Many), "1,000 of them", () => both(Few))
+            .AtMost(15);
+    }
+
+    private void AddTickers(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _runner.AddTicker(_tickers[i]);
+    }
+
+    // Removal includes the pass that drops the records.
+    private void RemoveTickers(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _runner.RemoveTicker(_tickers[i]);
+        _runner.Update();
+    }
+
+    private void AddTimers(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _keys[i] = _timers.AddTimer(_callbacks[i], delay: 0);
+    }
+
+    private void RemoveTimers(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _timers.RemoveTimer(_keys[i]);
+        _timers.Update();
+    }
+}

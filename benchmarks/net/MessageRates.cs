@@ -1,0 +1,95 @@
+using System.Net;
+using System.Net.Sockets;
+using Glimmerdeck.Framework;
+
+namespace Glimmerdeck.Benchmarks;
+
+/// <summary>Batches of 64-byte messages over loopback, each timed until the other side has all of it.</summary>
+internal sealed class MessageRates : IBenchmark
+{
+    private const int Batch = 1000;
+    private const string Baseline = "bare no-delay socket";
+
+    private static readonly byte[] Body = new byte[64];
+    private static readonly byte[] Frame = FrameCutting.Frames(1, Body.Length);
+
+    private readonly GNetManager _net = GNetManager.GetInstance();
+    private readonly byte[] _sink = new byte[Batch * Frame.Length];
+    private int _dispatched;
+
+    public IEnumerable<Figure> Run()
+    {
+        using var engine = new HeadlessEngine();
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var address = (IPEndPoint)listener.LocalEndpoint;
+
+        using var bare = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        bare.Connect(address);
+        using var barePeer = listener.AcceptSocket();
+
+        _net.Init((_, _) => _dispatched++, null, () => { });
+        _net.Connect($"{address.Address}", address.Port);
+        using var netPeer = listener.AcceptSocket();
+        TickUntil(() => _net.OnConnected is null);
+        barePeer.NoDelay = netPeer.NoDelay = true;
+
+        // The peer reads afterwards. Waking a reader for each message would cost more than either way of sending.
+        yield return Measure.Against(
+            "sending 1,000 messages of 64 bytes", () => InTurn(SendMessages, () => Drain(netPeer)),
+            Baseline, () => InTurn(() => SendFrames(bare), () => Drain(barePeer))).AsRate().AtLeast(0.7);
+
+        yield return Measure.Against(
+            "receiving and dispatching 1,000 messages", () => Together(DispatchMessages, () => SendFrames(netPeer)),
+            Baseline, () => Together(() => Drain(bare), () => SendFrames(barePeer))).AsRate().AtLeast(0.7);
+
+        _net.Disconnect();
+    }
+
+    private static void InTurn(Action client, Action server)
+    {
+        client();
+        server();
+    }
+
+    private static void Together(Action client, Action server)
+    {
+        var serving = Task.Run(server);
+        client();
+        serving.Wait();
+    }
+
+    private static void SendFrames(Socket socket)
+    {
+        for (var i = 0; i < Batch; i++)
+            socket.Send(Frame);
+    }
+
+    private void Drain(Socket socket)
+    {
+        for (var left = _sink.Length; left > 0;)
+            left -= socket.Receive(_sink, left, SocketFlags.None);
+    }
+
+    private void SendMessages()
+    {
+        for (var i = 0; i < Batch; i++)
+        {
+            var message = new GByteArray();
+            message.WriteBytes(Body, 0, Body.Length);
+            _net.Send(1, message);
+        }
+    }
+
+    private void DispatchMessages()
+    {
+        _dispatched = 0;
+        TickUntil(() => _dispatched == Batch);
+    }
+
+    private void TickUntil(Func<bool> done)
+    {
+        for (_net.OnTick(); !done(); _net.OnTick())
+            Thread.Yield();
+    }
+}
