@@ -2,7 +2,7 @@ using Glimmerdeck.Framework;
 
 namespace Glimmerdeck.Benchmarks;
 
-/// <summary>The least that a callee can do. There are two classes, so that no loop's calls can all be inlined.</summary>
+/// <summary>The least that a callee can do. Two classes, so that no loop's calls can all be inlined.</summary>
 internal abstract class Tally : ITicker
 {
     protected int Count { get; set; }

@@ -29,16 +29,19 @@ internal sealed class TickersAndTimers : IBenchmark
         }).AtMost(2).WithoutAllocation();
         RemoveTickers(Many);
 
-        AddTimers(Many);
-        yield return Measure.Against("a pass over 10,000 timers, all due", _timers.Update, "plain loop", () =>
+        foreach (var (kind, delay) in new[] { ("all due", 0f), ("all waiting", 1f) })
         {
-            foreach (var callback in _callbacks)
-                callback();
-        }).AtMost(2).WithoutAllocation();
-        RemoveTimers(Many);
+            AddTimers(Many, delay);
+            yield return Measure.Against($"a pass over 10,000 timers, {kind}", _timers.Update, "plain loop", () =>
+            {
+                foreach (var callback in _callbacks)
+                    callback();
+            }).AtMost(2).WithoutAllocation();
+            RemoveTimers(Many);
+        }
 
         yield return Churn("tickers", AddTickers, RemoveTickers);
-        yield return Churn("timers", AddTimers, RemoveTimers);
+        yield return Churn("timers", count => AddTimers(count, delay: 1), RemoveTimers);
     }
 
     private static Figure Churn(string what, Action<int> add, Action<int> remove)
@@ -62,10 +65,10 @@ internal sealed class TickersAndTimers : IBenchmark
         _runner.Update();
     }
 
-    private void AddTimers(int count)
+    private void AddTimers(int count, float delay)
     {
         for (var i = 0; i < count; i++)
-            _keys[i] = _timers.AddTimer(_callbacks[i], delay: 0);
+            _keys[i] = _timers.AddTimer(_callbacks[i], delay);
     }
 
     private void RemoveTimers(int count)

@@ -25,6 +25,8 @@ internal sealed class MessageRates : IBenchmark
         var address = (IPEndPoint)listener.LocalEndpoint;
 
         using var bare = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        bare.SendBufferSize = GSocketDefine.SEND_BUFFER_SIZE;
+        bare.ReceiveBufferSize = GSocketDefine.RECEIVE_BUFFER_SIZE;
         bare.Connect(address);
         using var barePeer = listener.AcceptSocket();
 

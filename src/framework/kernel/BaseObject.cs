@@ -6,7 +6,7 @@ public class BaseObject
     private string? _updateKey;
     private string? _lateUpdateKey;
 
-    /// <summary>Calls <see cref="Update"/> every frame, or every so many real seconds. A second call restarts.</summary>
+    /// <summary>Calls <see cref="Update"/> every frame, or every so many real seconds from this call on.</summary>
     public void RunUpdate(float delay = 0)
     {
         StopUpdate();

@@ -76,6 +76,25 @@ public sealed class TimerManagerTests : EngineTest
     }
 
     [Fact]
+    public void A_key_removes_its_own_timer_and_no_other_as_the_list_grows_and_thins()
+    {
+        _timers.Init();
+        var random = new Random(1);
+        List<(string Name, string? Key)> added = [], alive = [];
+
+        for (var i = 0; i < 300; i++)
+        {
+            added.Add(($"{i}", _timers.AddTimer(Note($"{i}"), 0)));
+            alive.Add(added[^1]);
+            var victim = added[random.Next(added.Count)];
+            _timers.RemoveTimer(victim.Key);
+            alive.Remove(victim);
+
+            Assert.Equal(string.Join(' ', alive.Select(timer => timer.Name)), Pass());
+        }
+    }
+
+    [Fact]
     public void An_exception_ends_the_pass_and_the_firing_is_counted_but_due_again()
     {
         _timers.Init();

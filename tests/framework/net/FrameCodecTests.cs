@@ -90,7 +90,8 @@ public sealed class FrameCodecTests : IsolatedTest
     private static void AssertFrame(string length, string size, byte[] summed, byte[] rest, GByteArray frame)
     {
         var seed = frame.ToArray()[6];
-        Assert.Equal([.. Hex("52FA" + length), seed, Checksum(Key, seed, summed), .. Hex(size), .. rest], frame.ToArray());
+        byte[] expected = [.. Hex("52FA" + length), seed, Checksum(Key, seed, summed), .. Hex(size), .. rest];
+        Assert.Equal(expected, frame.ToArray());
         Assert.Equal(0, frame.Position);
     }
 }

@@ -37,7 +37,7 @@ internal sealed class TimerList
     public void Remove(string? key)
     {
         if (key.AsSpan().StartsWith(KeyPrefix) && long.TryParse(key.AsSpan(KeyPrefix.Length), out var serial)
-            && Timers.BinarySearch(new SerialNumber(serial)) is >= 0 and var index)
+            && IndexOf(serial) is { } index)
         {
             Clear(index);
         }
@@ -61,6 +61,17 @@ internal sealed class TimerList
         if (_hasRemoved)
             timers.RemoveAll(static timer => timer.Callback is null);
         _hasRemoved = false;
+    }
+
+    private int? IndexOf(long serial)
+    {
+        if (Timers is not [{ Serial: var first }, ..] || serial < first || serial > Timers[^1].Serial)
+            return null;
+
+        // Serial numbers rise by at least one a place, so only the gaps between them leave anything to search.
+        var from = (int)Math.Max(0, _timers.Count - 1 - (Timers[^1].Serial - serial));
+        var to = (int)Math.Min(_timers.Count, serial - first + 1);
+        return Timers[from..to].BinarySearch(new SerialNumber(serial)) is >= 0 and var found ? from + found : null;
     }
 
     private void Fire(int index, Action callback, long now)

@@ -2,7 +2,7 @@ using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework;
 
-/// <summary>The frames that <see cref="GNetManager"/> sends and receives, and the primitives they are made of.</summary>
+/// <summary>The frames that <see cref="GNetManager"/> sends and receives, and their building blocks.</summary>
 /// <remarks>
 /// <code>
 /// 0      2               6     7         8             12  14        16

@@ -2,7 +2,9 @@ using Glimmerdeck.Framework;
 
 namespace FrameWork.MVC;
 
-/// <summary>Base of the scripts' services. The container calls <see cref="Create"/> and <see cref="OnPause"/>.</summary>
+/// <summary>
+/// Base of the scripts' services. The container calls <see cref="Create"/> and <see cref="OnPause"/>.
+/// </summary>
 public class Service : BaseObject
 {
     public virtual void Create()
