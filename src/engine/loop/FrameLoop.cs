@@ -1,4 +1,5 @@
 using Glimmerdeck.Engine.Java;
+using Glimmerdeck.Engine.Physics;
 
 namespace Glimmerdeck.Engine;
 
@@ -10,6 +11,7 @@ public static class FrameLoop
     [
         DebugLines.Clear,
         Input.BeginFrame,
+        ColliderPresses.Run,
 
         JavaMessages.Deliver,
         Lifecycle.RunStarts,
@@ -81,6 +83,8 @@ public static class FrameLoop
         while (Clock.TryTakeFixedStep())
         {
             Lifecycle.FixedUpdates.Run();
+            Contacts<BoxCollider>.Step();
+            Contacts<PolygonCollider>.Step();
         }
     }
 }

@@ -1,0 +1,7 @@
+namespace Glimmerdeck.Engine.Physics;
+
+/// <summary>A component that hears, after each fixed step, what its object's colliders of one kind are meeting.</summary>
+public interface IContactListener<T> where T : Collider
+{
+    void OnContact(ContactPhase phase, Contact<T> contact);
+}
