@@ -1,3 +1,5 @@
+using Glimmerdeck.Engine.Animation;
+
 namespace Glimmerdeck.Engine;
 
 /// <summary>Turns a content file into its asset, going by the file's extension.</summary>
@@ -21,6 +23,7 @@ public static class AssetFile
             TemplateExtension => reader.ReadTemplate(bytes),
             SceneExtension => reader.ReadScene(bytes),
             AssetExtension => reader.ReadAsset<Asset>(bytes),
+            ".anim" => reader.ReadAsset<AnimationClip>(bytes),
             ".mat" => reader.ReadAsset<Material>(bytes),
             _ => new TextAsset(bytes),
         };

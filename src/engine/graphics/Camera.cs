@@ -39,6 +39,10 @@ public sealed class Camera : Component
     [Serialized]
     public LayerMask VisibleLayers { get; set; } = LayerMask.Everything;
 
+    /// <summary>Kept for the scripts; no built-in shader reads these textures, so none is drawn.</summary>
+    [Serialized]
+    public DepthTextures DepthTextures { get; set; }
+
     /// <summary>A camera with a higher order draws later.</summary>
     [Serialized]
     public int Order
