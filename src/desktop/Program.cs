@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Framework;
 
@@ -46,6 +47,7 @@ internal static class Program
         try
         {
             Log.Info($"{Title} {App.Version} as {App.Platform} in {App.Language}, {Screen.Width} x {Screen.Height}");
+            Sandbox.Install();
             Scenes.Load(BuiltInResources.Load<SceneAsset>(BootScene)
                 ?? throw new StartException($"{Path.Combine(folders.Resources, BootScene)} is missing"));
             host.RunFrames();
@@ -61,7 +63,7 @@ internal static class Program
         var shipped = Path.Combine(AppContext.BaseDirectory, "settings.json");
         Settings.Load(
             overlay is null ? [shipped] : [shipped, overlay],
-            typeof(App).Assembly, Framework, Assembly.Load("Glimmerdeck.Device"), typeof(Program).Assembly);
+            typeof(App).Assembly, Framework, typeof(Sandbox).Assembly, typeof(Program).Assembly);
     }
 
     /// <summary>Makes the folder and starts the log in it, which also proves that it can be written to.</summary>

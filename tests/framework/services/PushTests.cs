@@ -1,0 +1,94 @@
+using Glimmerdeck.Device;
+using Tovix.Vesta.Plinth.Runtime;
+using Tovix.Vesta.Plinth.Runtime.Module;
+
+namespace Glimmerdeck.Framework.Tests;
+
+public sealed class PushTests : KitTest
+{
+    private readonly List<string> _heard = [];
+
+    public PushTests() => StartKit();
+
+    private static PushModule Module => TovixKit.PushModule;
+
+    private PushPermissionCallback Listener =>
+        new(() => _heard.Add("settings"), result => _heard.Add($"{result}"), _heard.Add);
+
+    private IEnumerable<string> Shown => LoggedMessages.Where(message => message.StartsWith("[Sandbox] Notification"));
+
+    [Fact]
+    public void Permission_requests_are_answered_as_the_settings_say()
+    {
+        UseDevice(new DeviceOptions { GrantPermissions = false });
+        Module.RequestPermission(RequestPermissionType.Provisional, "test", Listener);
+        Module.RequestPermission("Title", "Text", "No", "Yes", "test", Listener);
+        Step();
+        UseDevice(new DeviceOptions());
+        Module.RequestPermission(RequestPermissionType.Setting, "test", Listener);
+        Module.RequestPermission(RequestPermissionType.System, "without a callback");
+        Step();
+        Module.RequestPermission(RequestPermissionType.System, "test", Listener);
+        Module.RequestFullScreenIntentPermission("test", new(null, result => _heard.Add($"full {result}"), null));
+        Step();
+        Module.CanRequestPermission(RequestPermissionType.System, can => _heard.Add($"{can}"));
+
+        Assert.Equal(["Refuse", "Refuse", "settings", "Allow", "Had", "full Allow", "False"], _heard);
+        Assert.True(Module.IsFullScreenIntentPermissionEnabled());
+    }
+
+    [Fact]
+    public void Notifications_are_shown_when_due_and_repeat_until_removed()
+    {
+        Module.RequestPermission(RequestPermissionType.System, "test");
+        Module.AddMultiLocalPush([After(1000, "daily", repeatEvery: 500), After(100, "dropped"), After(200, "once")]);
+        Module.AddSingleLocalPush(After(1200, "once"));
+        Module.RemoveLocalPush("dropped");
+
+        Advance(999);
+        Assert.Empty(Shown);
+        Advance(1);
+        Assert.Equal(["[Sandbox] Notification 'daily': Title: Text"], Shown);
+
+        Step(5000);
+        Assert.Equal(["daily", "once", "daily"], Shown.Select(message => message.Split('\'')[1]));
+
+        Module.SetPushActive(false);
+        Advance(500);
+        Module.RemoveAllLocalPush();
+        Advance(1000);
+        Assert.Equal(["[Sandbox] Notification 'daily' is due, but notifications are off"], Shown.Skip(3));
+    }
+
+    [Fact]
+    public void A_notification_is_written_field_by_field()
+    {
+        var notification = new NotificationData("a", 5, true, 6, new() { ["en"] = new("T", "C") { isFloat = true } });
+
+        Assert.Equal(
+            """
+            {"id":"a","alarmTime":5,"isRepeat":true,"repeatInterval":6,"contentMap":{"en":{"title":"T","content":"C",
+            "largeIcon":null,"contentImage":null,"sound":null,"bgColor":null,"btnBgColor":null,"btnContent":null,
+            "bgImage":null,"vibrate":false,"isFloat":true}},"extension":null,"disturbType":0,"interruptionLevel":1}
+            """.ReplaceLineEndings(""),
+            LooseJson.Write(notification));
+    }
+
+    [Theory, InlineData("""{"a":"b"}""", 1), InlineData("""{"a":{}}""", 0), InlineData("{", 0)]
+    public void A_click_reaches_the_listener_even_with_unreadable_data(string payload, int pairs)
+    {
+        int? count = null;
+        Module.GetMsgReceiver().Init(data => count = data.Count);
+
+        Receive("PushVestaObject", "ReceiveMsg", payload);
+
+        Assert.Equal(pairs, count);
+    }
+
+    private NotificationData After(int milliseconds, string id, int repeatEvery = 0) => new(
+        id,
+        (Epoch + Host.Now).ToUnixTimeMilliseconds() + milliseconds,
+        repeatEvery > 0,
+        repeatEvery,
+        new() { ["default"] = new("Title", "Text") });
+}
