@@ -15,7 +15,7 @@ internal sealed unsafe class GlWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
 
-    /// <param name="size">In the desktop's units; without one, the window is portrait and fitted to the display.</param>
+    /// <param name="size">In the desktop's units; by default, portrait and fitted to the display.</param>
     /// <exception cref="StartException">There is no display, or no OpenGL.</exception>
     public GlWindow(string title, WindowSize? size, bool fullScreen = false)
     {

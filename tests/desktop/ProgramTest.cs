@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Glimmerdeck.Desktop.Tests;
+
+/// <summary>
+/// Base of tests that start the real program, on a display and a data folder of their own. The tests of one class
+/// run in turn, so a long scenario gets a class to itself.
+/// </summary>
+public abstract class ProgramTest : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glimmerdeck-test-");
+    private readonly List<RunningProgram> _started = [];
+    private VirtualDisplay? _display;
+
+    protected string TempFolder => _folder.FullName;
+
+    protected string DataFolder => Path.Combine(TempFolder, "data");
+
+    protected VirtualDisplay Display
+    {
+        get => _display ??= new VirtualDisplay();
+        set => _display = value;
+    }
+
+    /// <summary>The program to start.</summary>
+    protected string ProgramPath { get; set; } = RunningProgram.Glimmerdeck;
+
+    /// <summary>Laid over the shipped settings at each start.</summary>
+    protected Dictionary<string, object> Overlay { get; } = [];
+
+    public virtual void Dispose()
+    {
+        _started.ForEach(program => program.Dispose());
+        _display?.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    /// <summary>Starts the program in English, in a small window.</summary>
+    protected RunningProgram Start(string language = "en", string size = "360x640")
+    {
+        var settings = Path.Combine(TempFolder, "overlay.json");
+        File.WriteAllText(settings, JsonSerializer.Serialize(Overlay));
+        return Start(StartInfo("--data-dir", DataFolder, "--settings", settings, "--language", language, "--size", size));
+    }
+
+    protected RunningProgram Start(ProcessStartInfo start)
+    {
+        _started.Add(new RunningProgram(Display, start));
+        return _started[^1];
+    }
+
+    /// <summary>How to start the program with just these arguments, kept from the user's files and network.</summary>
+    protected ProcessStartInfo StartInfo(params string[] arguments)
+    {
+        var start = Display.StartInfo(ProgramPath, arguments);
+        start.WorkingDirectory = start.Environment["XDG_DATA_HOME"] = TempFolder;
+        foreach (var name in start.Environment.Keys.Where(name => name.ToLower().EndsWith("_proxy")).ToList())
+            start.Environment.Remove(name);
+
+        // Software GL would otherwise take every core, in each of the programs that run side by side.
+        start.Environment["LP_NUM_THREADS"] = "1";
+        return start;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Glimmerdeck.Desktop.Tests;
+
+public class BadStartTests : ProgramTest
+{
+    [Theory]
+    [InlineData("--colour", "--colour")]
+    [InlineData("--size 0x900", "--size takes WxH")]
+    [InlineData("--data-dir taken/below", "the data folder 'taken/below' cannot be written to")]
+    [InlineData("--settings absent.json", "absent.json: ")]
+    [InlineData("--settings taken", "taken: ")]
+    public void Bad_arguments_are_refused_in_one_line(string arguments, string expected)
+    {
+        File.WriteAllText(Path.Combine(TempFolder, "taken"), "{\n\"cdn\": ");
+        AssertRefusal(Start(StartInfo(arguments.Split(' '))), expected);
+    }
+
+    [Fact]
+    public void A_missing_display_is_told_in_one_line()
+    {
+        var start = StartInfo();
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEO_DRIVER");
+        AssertRefusal(Start(start), "there is no display");
+    }
+
+    [Fact]
+    public void A_display_whose_GL_is_too_old_is_told_in_one_line()
+    {
+        var start = StartInfo();
+        start.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1";
+        AssertRefusal(Start(start), "OpenGL 3.3 is not available");
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_starts_nothing()
+    {
+        var program = Start(StartInfo("--help"));
+
+        Assert.Equal(0, program.AwaitExit());
+        Assert.True(program.HasLogged("--data-dir <DIR>"));
+        Assert.Empty(Directory.GetFileSystemEntries(TempFolder));
+    }
+
+    private static void AssertRefusal(RunningProgram program, string expected)
+    {
+        Assert.Equal(1, program.AwaitExit());
+        Assert.Contains(expected, Assert.Single(program.Complaints));
+    }
+}
