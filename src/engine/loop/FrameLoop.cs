@@ -1,5 +1,6 @@
 using Glimmerdeck.Engine.Java;
 using Glimmerdeck.Engine.Physics;
+using Glimmerdeck.Engine.UI;
 
 namespace Glimmerdeck.Engine;
 
@@ -12,6 +13,7 @@ public static class FrameLoop
         DebugLines.Clear,
         Input.BeginFrame,
         ColliderPresses.Run,
+        EventSystem.Run,
 
         JavaMessages.Deliver,
         Lifecycle.RunStarts,
@@ -24,6 +26,7 @@ public static class FrameLoop
 
         Lifecycle.LateUpdates.Run,
 
+        Canvases.Update,
         Compositor.DrawFrame,
         EngineObject.DestroyDoomed,
     ];

@@ -19,6 +19,15 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect Between(Vector2 min, Vector2 max) => new(min, max - min);
 
+    /// <summary>The smallest rectangle that reaches all of the points.</summary>
+    public static Rect Around(params ReadOnlySpan<Vector2> points)
+    {
+        var (min, max) = (points[0], points[0]);
+        foreach (var point in points[1..])
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        return Between(min, max);
+    }
+
     /// <summary>The left and lower edges belong to the rectangle, so neighbours never share a point.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < X + Width && point.Y < Y + Height;
 

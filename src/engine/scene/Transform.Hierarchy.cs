@@ -27,8 +27,12 @@ public partial class Transform
             }
             Parent._children.Remove(this);
             Parent._children.Insert(Math.Clamp(value, 0, Parent.ChildCount), this);
+            Reorderings++;
         }
     }
+
+    /// <summary>Counts the changes of place among siblings, so that canvases can tell when their order is out of date.</summary>
+    internal static long Reorderings { get; private set; }
 
     internal Transform? LastLivingChild => _children.FindLast(static child => !child.SceneObject.IsDying);
 
