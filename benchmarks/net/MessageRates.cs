@@ -8,6 +8,7 @@ namespace Glimmerdeck.Benchmarks;
 internal sealed class MessageRates : IBenchmark
 {
     private const int Batch = 1000;
+    private const int Turn = 50;
     private const string Baseline = "bare no-delay socket";
 
     private static readonly byte[] Body = new byte[64];
@@ -36,46 +37,50 @@ internal sealed class MessageRates : IBenchmark
         TickUntil(() => _net.OnConnected is null);
         barePeer.NoDelay = netPeer.NoDelay = true;
 
-        // The peer reads afterwards. Waking a reader for each message would cost more than either way of sending.
         yield return Measure.Against(
-            "sending 1,000 messages of 64 bytes", () => InTurn(SendMessages, () => Drain(netPeer)),
-            Baseline, () => InTurn(() => SendFrames(bare), () => Drain(barePeer))).AsRate().AtLeast(0.7);
+            "sending 1,000 messages of 64 bytes", () => InTurns(SendMessages, netPeer),
+            Baseline, () => InTurns(count => SendFrames(bare, count), barePeer)).AsRate().AtLeast(0.7);
 
         yield return Measure.Against(
-            "receiving and dispatching 1,000 messages", () => Together(DispatchMessages, () => SendFrames(netPeer)),
-            Baseline, () => Together(() => Drain(bare), () => SendFrames(barePeer))).AsRate().AtLeast(0.7);
+            "receiving and dispatching 1,000 messages", () => WhileSending(netPeer, DispatchMessages),
+            Baseline, () => WhileSending(barePeer, () => Drain(bare, Batch))).AsRate().AtLeast(0.7);
 
         _net.Disconnect();
     }
 
-    private static void InTurn(Action client, Action server)
+    private static void WhileSending(Socket peer, Action receive)
     {
-        client();
-        server();
+        var sending = Task.Run(() => SendFrames(peer, Batch));
+        receive();
+        sending.Wait();
     }
 
-    private static void Together(Action client, Action server)
+    private static void SendFrames(Socket socket, int count)
     {
-        var serving = Task.Run(server);
-        client();
-        serving.Wait();
-    }
-
-    private static void SendFrames(Socket socket)
-    {
-        for (var i = 0; i < Batch; i++)
+        for (var i = 0; i < count; i++)
             socket.Send(Frame);
     }
 
-    private void Drain(Socket socket)
+    // The peer reads on this thread, before its window can fill. Waking another thread for each message, or waiting
+    // for a delayed acknowledgement, would cost more than either way of sending.
+    private void InTurns(Action<int> send, Socket peer)
     {
-        for (var left = _sink.Length; left > 0;)
+        for (var sent = 0; sent < Batch; sent += Turn)
+        {
+            send(Turn);
+            Drain(peer, Turn);
+        }
+    }
+
+    private void Drain(Socket socket, int count)
+    {
+        for (var left = count * Frame.Length; left > 0;)
             left -= socket.Receive(_sink, left, SocketFlags.None);
     }
 
-    private void SendMessages()
+    private void SendMessages(int count)
     {
-        for (var i = 0; i < Batch; i++)
+        for (var i = 0; i < count; i++)
         {
             var message = new GByteArray();
             message.WriteBytes(Body, 0, Body.Length);
