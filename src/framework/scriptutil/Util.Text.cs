@@ -9,7 +9,7 @@ public static partial class Util
     /// <summary>Small operations on text. Every comparison is exact and case-sensitive.</summary>
     public static class Text
     {
-        private const string RandomAlphabet = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
+        private const string StringConstant = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
         private const string InvalidContext = "context is invalid.";
 
         private static readonly (long Bytes, string Name)[] SizeUnits =
@@ -28,7 +28,7 @@ public static partial class Util
 
         /// <summary>Random digits and ASCII letters, not fit for secrets.</summary>
         public static string GenerateRandomString(int length) =>
-            Random.Shared.GetString(RandomAlphabet, Math.Max(length, 0));
+            Random.Shared.GetString(StringConstant, Math.Max(length, 0));
 
         public static string Append(params object?[] args) =>
             string.Concat(args ?? throw new ArgumentNullException("Append is invalid."));

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Glimmerdeck.Engine;
 
 namespace Orin;
@@ -96,9 +95,11 @@ public static partial class Util
         private static Texture Paint(int width, int height, Func<int, int, Color32> colorAt)
         {
             var texture = new Texture(width, height);
-            var pixels = MemoryMarshal.Cast<byte, Color32>(texture.Pixels);
-            for (var i = 0; i < pixels.Length; i++)
-                pixels[i] = colorAt(i % width, i / width);
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                    texture.SetPixel(x, y, colorAt(x, y));
+            }
             texture.MarkChanged();
             return texture;
         }

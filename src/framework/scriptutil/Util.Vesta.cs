@@ -1,4 +1,5 @@
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.UI;
 
 namespace Orin;
 
@@ -61,6 +62,27 @@ public static partial class Util
         {
             Algorithm.SortByDescend(comps, handler);
             ArrangeSiblings(comps);
+        }
+
+        /// <summary>
+        /// Shows the sprite at its own size in the target's image, which is added if need be. The target, a rectangle,
+        /// ends up active.
+        /// </summary>
+        public static Image AddImage(SceneObject target, Sprite? sprite)
+        {
+            target.SetActive(false);
+            try
+            {
+                var image = target.GetComponent<Image>() ?? target.AddComponent<Image>();
+                image.Sprite = sprite;
+                if (image.Sprite is { } shown)
+                    image.RectTransform.Size = shown.Rect.Size;
+                return image;
+            }
+            finally
+            {
+                target.SetActive(true);
+            }
         }
 
         /// <inheritdoc cref="VestaThreadSync.PostToVestaThread"/>

@@ -93,6 +93,19 @@ public sealed class EngineHelperTests : EngineTest
     }
 
     [Fact]
+    public void An_image_is_added_once_and_takes_its_sprites_size()
+    {
+        var target = SceneObject.CreateRect();
+        target.SetActive(false);
+        var sprite = new Sprite(new Texture(64, 64), new Rect(4, 4, 30, 20));
+
+        var image = AddImage(target, Texture.White.WholeSprite);
+
+        Assert.Same(image, AddImage(target, sprite));
+        Assert.Equal((sprite, new Vector2(30, 20), true), (image.Sprite, image.RectTransform.Size, target.IsActive));
+    }
+
+    [Fact]
     public void Only_the_roots_of_a_loaded_scene_are_searched()
     {
         var scene = Scenes.Active.Name;
