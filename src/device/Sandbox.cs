@@ -46,7 +46,9 @@ public sealed class Sandbox
         JavaSide.Define("com.tovix.vesta.plinth.TovixKitBridge", new KitBridge(sandbox));
         JavaSide.Define($"{Modules}.AnalyzeModuleBridge", new AnalyticsBridge(sandbox));
         JavaSide.Define($"{Modules}.AbTestModuleBridge", new AbTestBridge(sandbox));
+        JavaSide.Define($"{Modules}.AdModuleBridge", new AdBridge(sandbox));
         JavaSide.Define($"{Modules}.NolmModuleBridge", new LifetimeValueBridge());
+        JavaSide.Define($"{Modules}.PurchaseModuleBridge", new StoreBridge(sandbox));
         JavaSide.Define($"{Modules}.PushModuleBridge", new PushBridge(sandbox));
         JavaSide.Define($"{Modules}.UserTagModuleBridge", new UserTagBridge(sandbox));
         JavaSide.Define("com.tovix.vesta.nativeutil.NativeUtils", new DeviceUtilities(sandbox));

@@ -34,6 +34,8 @@ public sealed class SDKManager
 
     public ABTestSDK ABTest { get; private set; } = null!;
 
+    public ADSDK ADSDK { get; private set; } = null!;
+
     public ShareSDK ShareSDK { get; private set; } = null!;
 
     public NOLMSDK NOLMSDK { get; private set; } = null!;
@@ -71,6 +73,7 @@ public sealed class SDKManager
         (AnalyzeSDK = new()).Initialize();
         (UserTagSDK = new()).Initialize();
         ABTest = new();
+        (ADSDK = new()).Initialize();
         (ShareSDK = new()).Initialize();
         NOLMSDK = new();
         (PushSDK = new()).Initialize();

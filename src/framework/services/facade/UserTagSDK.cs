@@ -10,5 +10,7 @@ public sealed class UserTagSDK
     public void Initialize() => IsInited = false;
 
     /// <summary>Whether the device is too weak to have its ad configuration switched.</summary>
-    public bool IsDisableSwitchConfig() => App.MemoryMegabytes < GameDefine.AndroidLowMemory3;
+    public bool IsDisableSwitchConfig() => App.MemoryMegabytes < GameDefine.AndroidLowMemory3
+        || (NativeUtils.GetOsHardwareModel() is { Length: > 0 } model
+            && AdDefine.DisableSwitchConfigForSpecifiedDevices.Contains(model));
 }

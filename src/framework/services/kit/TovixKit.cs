@@ -11,6 +11,9 @@ public static class TovixKit
 
     private static readonly ITovixKitBridge Bridge;
     private static TovixKitReceiver? _receiver;
+    private static string? _productionId;
+    private static bool _isDebug;
+    private static bool _isShowLog;
 
     // An explicit constructor runs at the first use and no earlier, by when the platform has supplied its classes.
     static TovixKit() => Bridge = JavaSide.IsPresent ? new AndroidTovixKitBridge() : new EditorTovixKitBridge();
@@ -22,7 +25,11 @@ public static class TovixKit
 
     public static AbTestModule AbTestModule { get; } = new();
 
+    public static AdModule AdModule { get; } = new();
+
     public static NolmModule NolmModule { get; } = new();
+
+    public static PurchaseModule PurchaseModule { get; } = new();
 
     public static PushModule PushModule { get; } = new();
 
@@ -36,17 +43,45 @@ public static class TovixKit
             throw new InvalidOperationException("Already initialized");
 
         IsInitialized = true;
+        (_productionId, _isDebug, _isShowLog) = (initParams.ProductionId, initParams.IsDebug, initParams.IsShowLog);
         initParams.FilterGroupKeyList ??= [];
         TovixKitLogger.SetShowLog(initParams.IsShowLog);
 
         AnalyzeModule.Init(initParams);
         AbTestModule.Init(initParams);
+        AdModule.Init(initParams);
         NolmModule.Init();
         PushModule.Init(initParams);
         UserTagModule.Init(initParams);
+        if (!initParams.IsLateInitPurchase)
+            PurchaseModule.Init(initParams);
 
         _receiver = Receiver.Create<TovixKitReceiver>("TovixKitReceiver");
         Bridge.Init(initParams.ToJson(), isAgree: Prefs.GetInt(ConsentKey) == 1);
+    }
+
+    /// <summary>Starts the purchase module, and then the store on the Java side, after the rest of the kit.</summary>
+    /// <exception cref="InvalidOperationException">The kit has not been started.</exception>
+    public static void LateInitPurchase(KitInitPurchaseParams initParams)
+    {
+        if (!IsInitialized)
+            throw NotStarted();
+
+        var parameters = new KitInitPurchaseInnerParams
+        {
+            ProductionId = _productionId,
+            IsDebug = _isDebug,
+            IsShowLog = _isShowLog,
+            IsPurchaseCustomVerify = initParams.IsPurchaseCustomVerify,
+            EntitledProductList = initParams.EntitledProductList,
+            ConsumableProductList = initParams.ConsumableProductList,
+            SubscriptionProductList = initParams.SubscriptionProductList,
+            IsAutoFinishTransactionEnabled = initParams.IsAutoFinishTransactionEnabled,
+            PurchaseListener = initParams.PurchaseListener,
+            PurchaseRecordSerializer = initParams.PurchaseRecordSerializer,
+        };
+        PurchaseModule.Init(parameters);
+        Bridge.LateInitPurchase(parameters.ToJson());
     }
 
     /// <summary>Destroys the core's receiver. The kit stays started and its modules go on.</summary>

@@ -62,7 +62,7 @@ internal sealed partial class EventCallback : Component
     {
         // At once, since the placement may ask for a new receiver of the same name within this frame.
         if (ByName.Remove(NamePrefix + placementId, out var receiver))
-            receiver.Object.DestroyNow();
+            receiver.SceneObject.DestroyNow();
     }
 
     private static EventCallback Named(string name) =>

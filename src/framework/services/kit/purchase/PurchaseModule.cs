@@ -66,7 +66,8 @@ public sealed class PurchaseModule
             return true;
         if (_isCustomVerify)
         {
-            PurchaseLog.Error("[PurchaseManager] PurchaseParams.InnerOrderId is null or empty! 走服务器校验必须传入 InnerOrderId");
+            PurchaseLog.Error(
+                "[PurchaseManager] PurchaseParams.InnerOrderId is null or empty! 走服务器校验必须传入 InnerOrderId");
             return false;
         }
 

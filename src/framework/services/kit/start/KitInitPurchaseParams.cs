@@ -1,4 +1,5 @@
 using Glimmerdeck.Framework;
+using Tovix.Vesta.Plinth.Runtime.Purchase;
 
 namespace Tovix.Vesta.Plinth.Runtime;
 
@@ -14,6 +15,8 @@ public class KitInitPurchaseParams
     public string[]? ConsumableProductList;
     public string[]? SubscriptionProductList;
     public bool IsAutoFinishTransactionEnabled;
+    public IPurchaseListener? PurchaseListener;
+    public IPurchaseRecordSerializer? PurchaseRecordSerializer;
 
     private string[]? _inAppProductIdsTotal;
 

@@ -41,7 +41,7 @@ internal sealed class AndroidPurchaseMessageHandler : Component
             return;
 
         receiver.SetListener(null);
-        receiver.Object.Destroy();
+        receiver.SceneObject.Destroy();
     }
 
     public void OnSuccess(string purchaseJson) => _iapListener?.OnSucceed(_productId, purchaseJson);

@@ -27,7 +27,7 @@ public sealed class PurchaseRecordManager
 
     public void CreatePurchaseRecord(string productId, PurchaseSource source, string innerOrderId)
     {
-        _purchaseRecords.Add(new PurchaseRecord { ProductId = productId, InnerOrderId = innerOrderId, Source = source });
+        _purchaseRecords.Add(new() { ProductId = productId, InnerOrderId = innerOrderId, Source = source });
         DropOldFinishedOrders();
         Reindex();
         TrySavePurchaseRecords();

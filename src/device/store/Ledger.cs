@@ -1,0 +1,54 @@
+namespace Glimmerdeck.Device;
+
+/// <summary>Every payment that the store has taken. A change is on the disk before the game hears of it.</summary>
+internal sealed class Ledger
+{
+    private readonly StateFile<List<Payment>> _file = new("store");
+
+    public IReadOnlyList<Payment> Payments => _file.Value;
+
+    /// <summary>What every query reports: a consumable until it is finished, anything else for good.</summary>
+    public IEnumerable<Payment> Owned => Payments.Where(payment => !(payment.IsConsumable && payment.IsFinished));
+
+    /// <summary>Takes a payment; false, and nothing is taken, if it cannot be stored.</summary>
+    public bool TryPay(Offer offer, string? innerOrderId, DateTimeOffset time, out Payment payment)
+    {
+        payment = new Payment(
+            offer.ProductId,
+            IsConsumable: offer.Kind == ProductKind.Consumable,
+            Token: Identity.NewId(),
+            OrderId: $"SANDBOX-{Payments.Count + 1:D6}",
+            time.ToUnixTimeMilliseconds(),
+            innerOrderId);
+        _file.Value.Add(payment);
+        if (TrySave())
+            return true;
+
+        _file.Value.Remove(payment);
+        return false;
+    }
+
+    /// <summary>Finishes a payment, which may be done any number of times; false if that cannot be stored.</summary>
+    public bool TryFinish(Payment payment)
+    {
+        if (payment.IsFinished)
+            return true;
+
+        payment.IsFinished = true;
+        return payment.IsFinished = TrySave();
+    }
+
+    private bool TrySave()
+    {
+        try
+        {
+            _file.Save();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Sandbox.Say($"The store's ledger could not be written: {error.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Glimmerdeck.Device;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Framework;
+using Tovix.Vesta.Plinth.Runtime;
+using Tovix.Vesta.Plinth.Runtime.Purchase;
+
+namespace Glimmerdeck.Desktop.Tests;
+
+public sealed class SandboxPanelTests : RenderTest
+{
+    [Theory]
+    [InlineData("SandboxPurchase", 540, 960)]
+    [InlineData("SandboxAd", 540, 960)]
+    [InlineData("SandboxBanner", 540, 960)]
+    [InlineData("SandboxBanner", 960, 960)]
+    public void A_panel_shows_its_mark_over_the_games_topmost_canvas(string panel, int width, int height)
+    {
+        Host.Screen = new ScreenMetrics(width, height, 96);
+        var game = Show("""
+            { "name": "Game", "rect": { "size": 4000 }, "components": [{ "type": "Image", "color": "teal" }] }
+            """);
+        (game.DrawingLayer, game.DrawingOrder) = ("UI", short.MaxValue);
+
+        Open(panel);
+        Advance(2000);
+        var picture = LookAndSave($"{panel}-{width}");
+
+        var mark = PixelOf("Mark", new Vector2(-100, 0));
+        picture.AssertPixel((int)mark.X, (int)mark.Y, "#ffc740");
+    }
+
+    private static void Open(string panel)
+    {
+        Sandbox.Install();
+        SDKManager.Initlize();
+        SDKManager.instance.InitSDK();
+        TovixKit.AgreePrivacyPolicy();
+        SDKManager.instance.InitOther();
+        var ads = SDKManager.instance.ADSDK;
+        ads.InitBanner();
+        ads.InitReward();
+        ads.SetRewardAllowed(true);
+
+        ads.SetBannerAllowed(panel == "SandboxBanner");
+        if (panel == "SandboxAd")
+            ads.ShowReward(AdDefine.PositionId.HintReward, null, null);
+        if (panel == "SandboxPurchase")
+        {
+            TovixKit.PurchaseModule.Purchase(
+                new PurchaseParams { ProductId = "com.glimmerdeck.limiteditempack1", InnerOrderId = "a" });
+        }
+    }
+}
