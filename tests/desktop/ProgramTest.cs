@@ -11,20 +11,14 @@ public abstract class ProgramTest : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glimmerdeck-test-");
     private readonly List<RunningProgram> _started = [];
+    private string _program = RunningProgram.Glimmerdeck;
     private VirtualDisplay? _display;
 
     protected string TempFolder => _folder.FullName;
 
     protected string DataFolder => Path.Combine(TempFolder, "data");
 
-    protected VirtualDisplay Display
-    {
-        get => _display ??= new VirtualDisplay();
-        set => _display = value;
-    }
-
-    /// <summary>The program to start.</summary>
-    protected string ProgramPath { get; set; } = RunningProgram.Glimmerdeck;
+    protected VirtualDisplay Display => _display ??= new VirtualDisplay();
 
     /// <summary>Laid over the shipped settings at each start.</summary>
     protected Dictionary<string, object> Overlay { get; } = [];
@@ -41,7 +35,24 @@ public abstract class ProgramTest : IDisposable
     {
         var settings = Path.Combine(TempFolder, "overlay.json");
         File.WriteAllText(settings, JsonSerializer.Serialize(Overlay));
-        return Start(StartInfo("--data-dir", DataFolder, "--settings", settings, "--language", language, "--size", size));
+        return Start(StartInfo(
+            "--data-dir", DataFolder, "--settings", settings, "--language", language, "--size", size));
+    }
+
+    /// <summary>From now on starts a copy of the program whose only built-in resource is this boot scene.</summary>
+    protected void UseBootScene(string json)
+    {
+        var copy = _folder.CreateSubdirectory("program");
+        File.WriteAllText(Path.Combine(copy.CreateSubdirectory("resources").FullName, "Boot.scene"), json);
+        foreach (var file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
+        {
+            // The program finds its folder by its own file, with links followed.
+            var path = Path.Combine(copy.FullName, file.Name);
+            if (file.FullName == RunningProgram.Glimmerdeck)
+                file.CopyTo(_program = path);
+            else
+                File.CreateSymbolicLink(path, file.FullName);
+        }
     }
 
     protected RunningProgram Start(ProcessStartInfo start)
@@ -53,7 +64,7 @@ public abstract class ProgramTest : IDisposable
     /// <summary>How to start the program with just these arguments, kept from the user's files and network.</summary>
     protected ProcessStartInfo StartInfo(params string[] arguments)
     {
-        var start = Display.StartInfo(ProgramPath, arguments);
+        var start = Display.StartInfo(_program, arguments);
         start.WorkingDirectory = start.Environment["XDG_DATA_HOME"] = TempFolder;
         foreach (var name in start.Environment.Keys.Where(name => name.ToLower().EndsWith("_proxy")).ToList())
             start.Environment.Remove(name);

@@ -33,6 +33,13 @@ public class BadStartTests : ProgramTest
     }
 
     [Fact]
+    public void A_faulty_boot_scene_is_told_with_its_member()
+    {
+        UseBootScene("""{ "objects": [{ "name": "Eye", "components": [{ "type": "Camera", "zoom": 2 }] }] }""");
+        AssertRefusal(Start(), "Boot.scene: Eye:Camera.zoom");
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_starts_nothing()
     {
         var program = Start(StartInfo("--help"));

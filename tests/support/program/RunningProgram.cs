@@ -43,7 +43,7 @@ public sealed partial class RunningProgram : IDisposable
     public void AwaitLog(string text, int times = 1) =>
         Await($"'{text}' in the log", () => _log.Count(line => line.Contains(text)) >= times);
 
-    /// <summary>Asks until the condition holds. Fails, with the log, if the program ends first or takes very long.</summary>
+    /// <summary>Asks until the condition holds. Fails if the program ends first, or takes very long.</summary>
     public void Await(string what, Func<bool> condition)
     {
         for (var waiting = Stopwatch.StartNew(); ; Thread.Sleep(Glance))

@@ -52,7 +52,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         // Asked, not killed, so that it removes its socket.
         if (!_server.HasExited)
-            Signals.Send(_server, Signals.Terminate);
+            Signals.Terminate(_server);
         _server.WaitForExit();
         _server.Dispose();
     }
