@@ -1,3 +1,5 @@
+using Glimmerdeck.Engine.UI;
+
 namespace Glimmerdeck.Engine.Tests;
 
 public sealed class TweenTests : EngineTest
@@ -122,6 +124,21 @@ public sealed class TweenTests : EngineTest
         Assert.InRange(places.Max(place => Math.Abs(place.Y)), 1, 4);
         Near.Equal(Vector3.Zero, _node.LocalPosition);
         Near.Equal(Vector3.UnitX, _node.Right);
+    }
+
+    [Fact]
+    public void A_fade_changes_only_the_alpha_and_goes_with_its_component()
+    {
+        var (image, group) = (_node.SceneObject.AddComponent<Image>(), _node.SceneObject.AddComponent<CanvasGroup>());
+        image.TweenAlpha(0, 1);
+        group.TweenAlpha(0, 1);
+        Step(250);
+        image.Color = new Color(1, 0, 0);
+        group.DestroyNow();
+
+        Step(250);
+
+        Assert.Equal((new Color(1, 0, 0, 0.5f), 0.75f, 1), (image.Color, group.Alpha, Tweens.Count));
     }
 
     [Fact]

@@ -51,6 +51,40 @@ public sealed class SceneUtilTests : EngineTest
         Assert.Equal(0, _root.ChildCount);
     }
 
+    [Fact]
+    public void Renderers_follow_the_order_that_their_canvas_is_drawn_at_even_while_inactive()
+    {
+        var canvas = Show("""{ "name": "Inner", "components": [ { "type": "Canvas", "drawingOrder": 99 } ] }""");
+        canvas.DrawingOrder = 7;
+        _root.SetParent(Ui<Transform>("Inner"));
+        var hidden = Util.Get<SpriteRenderer>(_root, "A/Twin")!;
+
+        Util.SetRenderOrderWithParent(_root);
+        Util.SetRenderOrder(canvas.Transform, 10);
+        Util.SetNodeLayerAndSortingLayer(canvas.Transform, "Card", "Foreground");
+
+        Assert.Equal((18, "Foreground", 3), (hidden.DrawingOrder, hidden.DrawingLayer, hidden.SceneObject.Layer));
+        Assert.Equal((7, "Foreground"), (canvas.DrawingOrder, canvas.DrawingLayer));
+    }
+
+    [Fact]
+    public void A_point_of_the_world_is_found_on_the_canvas_and_a_touch_reaches_what_is_covered()
+    {
+        Host.Screen = new ScreenMetrics(540, 960, 0);
+        var canvas = Show("""
+            { "name": "Under", "components": [ { "type": "Image" } ] },
+            { "name": "Over", "components": [ { "type": "Image" } ] }
+            """);
+        var camera = new SceneObject().AddComponent<Camera>();
+        camera.IsOrthographic = true;
+        var under = SceneObject.Find("Under")!;
+
+        Near.Equal(
+            new Vector2(192, 480), PositionHelper.WorldPosToUIPos(null, camera, new(1, 2.5f, 9), canvas.RectTransform));
+        Assert.True(Util.CheckTouchOnSceneObject(PixelOf("Under"), under));
+        Assert.False(Util.CheckTouchOnSceneObject(PixelOf("Under", new Vector2(51, 0)), under));
+    }
+
     [Theory, InlineData(1, 0), InlineData(0, 0), InlineData(-0.5f, 0.5f), InlineData(-2, 1)]
     public void A_speed_also_sets_where_the_clip_starts(float speed, float start)
     {

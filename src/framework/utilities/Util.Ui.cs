@@ -1,0 +1,20 @@
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.UI;
+
+namespace FrameWork;
+
+public static partial class Util
+{
+    private static readonly List<UiHit> touchRaycastResultList = [];
+
+    /// <summary>Whether a UI ray cast at a screen position hits the object, on top or not.</summary>
+    public static bool CheckTouchOnSceneObject(Vector2 position, SceneObject sceneObject)
+    {
+        EventSystem.RayCast(new PointerEvent { Position = position }, touchRaycastResultList);
+        var isHit = touchRaycastResultList.Exists(hit => hit.SceneObject == sceneObject);
+        touchRaycastResultList.Clear();
+        return isHit;
+    }
+
+    public static Navigation GetButtonNavigationNone() => new() { Mode = NavigationMode.None };
+}
