@@ -7,29 +7,36 @@ public static class AssetFile
 {
     public const string TemplateExtension = ".template";
     public const string SceneExtension = ".scene";
+    public const string AtlasExtension = ".spriteatlas";
 
     /// <summary>A JSON object that names the "type" of its asset: a sprite, a material, a settings asset.</summary>
     public const string AssetExtension = ".asset";
 
-    /// <summary>Reads a file. What is neither a picture nor one of the JSON forms becomes a <see cref="TextAsset"/>.</summary>
+    /// <summary>Reads a file. What is no picture, sound or JSON form becomes a <see cref="TextAsset"/>.</summary>
     /// <exception cref="ContentException">The file, or one that it refers to, is faulty.</exception>
     public static Asset Read(string location, byte[] bytes, IAssetSource references)
     {
         var reader = new ContentReader(location, references);
         Asset asset = Path.GetExtension(location).ToLowerInvariant() switch
         {
-            ".png" or ".jpg" or ".jpeg" =>
+            _ when IsPicture(location) =>
                 ImageCodec.Decode(bytes) ?? throw new ContentException(location, "", "not a PNG or JPG picture"),
             TemplateExtension => reader.ReadTemplate(bytes),
-            SceneExtension => reader.ReadScene(bytes),
+            SceneExtension or ".vesta" => reader.ReadScene(bytes),
             AssetExtension => reader.ReadAsset<Asset>(bytes),
             ".anim" => reader.ReadAsset<AnimationClip>(bytes),
             ".mat" => reader.ReadAsset<Material>(bytes),
+            AtlasExtension => reader.ReadAsset<SpriteAtlas>(bytes),
+            ".wav" or ".ogg" or ".mp3" => new AudioClip(bytes),
             _ => new TextAsset(bytes),
         };
         asset.Name = Path.GetFileNameWithoutExtension(location);
         return asset;
     }
+
+    /// <summary>Whether the file is a picture. Pictures refer to nothing, and any thread may read them.</summary>
+    public static bool IsPicture(string location) =>
+        Path.GetExtension(location).ToLowerInvariant() is ".png" or ".jpg" or ".jpeg";
 
     /// <summary>
     /// The asset as the wanted type, or null. A picture also serves as a sprite, and a template as its top object

@@ -11,8 +11,8 @@ internal sealed partial class ContentReader
 
     private static string PathOf(Transform node) => node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
 
-    private static Type ComponentTypeOf(JsonElement json) =>
-        ContentTypes.Find<Component>(TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
+    private Type ComponentTypeOf(JsonElement json) =>
+        FindType<Component>(TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
 
     private static bool NeedsRect(Type component) =>
         component == typeof(RectTransform) || RequiresAttribute.Of(component).Any(NeedsRect);
@@ -70,8 +70,8 @@ internal sealed partial class ContentReader
             // One that was inherited, or required by an earlier one, is there already and only lacks its members.
             var type = ComponentTypeOf(json);
             var component = node.Components.FirstOrDefault(
-                old => old.GetType() == type && !_unread.Exists(listed => listed.Component == old));
-            _unread.Add((component ?? node.AddComponent(type), json));
+                old => MeantType(old) == type && !_unread.Exists(listed => listed.Component == old));
+            _unread.Add((component ?? AddComponent(node, type), json));
         }
     }
 
@@ -108,7 +108,7 @@ internal sealed partial class ContentReader
         foreach (var (component, json) in _unread)
         {
             _holder = component.Transform;
-            SetTrail($"{PathOf(_holder)}:{component.GetType().Name}");
+            SetTrail($"{PathOf(_holder)}:{MeantType(component).Name}");
             Populate(component, json);
         }
     }

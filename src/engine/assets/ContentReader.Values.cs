@@ -18,15 +18,19 @@ internal sealed partial class ContentReader
             return;
         }
 
-        var member = SerializedMember.Find(target.GetType(), name)
-            ?? throw new FormatException($"a {target.GetType().Name} has no such member");
-        if (member.Type.IsAssignableTo(typeof(UiEventBase)) && member.Get(target) is UiEventBase existing)
+        var member = MemberOf(MeantType(target), name);
+        if (target is IStandIn)
+            Inspect(value, member.Type);
+        else if (member.Type.IsAssignableTo(typeof(UiEventBase)) && member.Get(target) is UiEventBase existing)
             Bind(existing, value);
         else if (member.Set is not null)
             member.Set(target, ReadValue(value, member.Type));
         else
             Populate(member.Get(target)!, value);
     });
+
+    private static SerializedMember MemberOf(Type type, string name) =>
+        SerializedMember.Find(type, name) ?? throw new FormatException($"a {type.Name} has no such member");
 
     private object? ReadValue(JsonElement json, Type type)
     {
@@ -38,7 +42,7 @@ internal sealed partial class ContentReader
         if (PlainValues.Covers(type))
             return PlainValues.Read(json, type);
         if (type.IsAssignableTo(typeof(EngineObject)))
-            return ReadReference(json, type);
+            return ReadReference(json, type) is var found and not IStandIn ? found : null;
         if (SerializedMember.ElementOf(type) is { } element)
             return ReadList(json, type, element);
 
@@ -81,16 +85,18 @@ internal sealed partial class ContentReader
         var found = FindObject(reference);
         return type.IsInstanceOfType(found)
             ? found
-            : found.GetComponent(type) ?? throw new FormatException($"'{reference}' has no {type.Name}");
+            : found.GetComponent(type) ?? StandInFor(found, type)
+                ?? throw new FormatException($"'{reference}' has no {type.Name}");
     }
 
     /// <summary>A location is another file: "./" and "../" start at this file's folder, "builtin:" at the resources.</summary>
     private EngineObject LoadReference(string reference, Type type)
     {
         var asset = reference.StartsWith(ContentLocation.BuiltInPrefix, StringComparison.Ordinal)
-            ? BuiltInResources.Source.Load(reference[ContentLocation.BuiltInPrefix.Length..])
+            ? (_checker?.BuiltIn ?? BuiltInResources.Source).Load(reference[ContentLocation.BuiltInPrefix.Length..])
             : source.Load(ContentLocation.Resolve(file, reference));
         return AssetFile.As(asset ?? throw new FormatException($"no file '{reference}'"), type)
+            ?? StandInFor(asset, type)
             ?? throw new FormatException($"'{reference}' is no {type.Name}");
     }
 
@@ -113,11 +119,11 @@ internal sealed partial class ContentReader
 
     private Asset CreateAsset(JsonElement json, Type wanted)
     {
-        var type = TextOrNull(json, "type") is { } name ? ContentTypes.Find<Asset>(name) : wanted;
+        var type = TextOrNull(json, "type") is { } name ? FindType<Asset>(name) : wanted;
         if (!type.IsAssignableTo(wanted) || !ContentTypes.IsCreatable(type))
             throw new FormatException($"'type' must name a kind of {wanted.Name} that can be written as JSON");
 
-        var asset = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
+        var asset = IsInspected(type) ? new StandInAsset(type) : (Asset)Activator.CreateInstance(type, nonPublic: true)!;
         Populate(asset, json);
         asset.OnLoaded();
         return asset;
@@ -144,7 +150,7 @@ internal sealed partial class ContentReader
         var types = arguments is null ? eventTypes : Type.GetTypeArray(arguments);
         foreach (var candidate in target.Components.Prepend<EngineObject>(target))
         {
-            if (MessageMethod.Find(candidate.GetType(), name, types) is { } method)
+            if (MessageMethod.Find(MeantType(candidate), name, types) is { } method)
                 return new UiEventBase.Binding(candidate, method, arguments);
         }
         throw new FormatException($"nothing on '{path}' has a public method '{name}' that fits");

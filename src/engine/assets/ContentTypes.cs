@@ -16,15 +16,17 @@ public static class ContentTypes
     /// </summary>
     public static void Register(Assembly assembly)
     {
-        foreach (var type in assembly.GetTypes().Where(IsCreatable))
+        foreach (var type in assembly.GetTypes().Where(IsCreatable).Except([typeof(StandInComponent)]))
         {
             ByName.TryAdd(type.FullName!, type);
             ByName.TryAdd(type.Name, type);
         }
     }
 
-    internal static Type Find<TBase>(string name) =>
-        ByName.TryGetValue(name, out var type) && type.IsSubclassOf(typeof(TBase))
+    /// <param name="later">Types that count as if they had been registered last.</param>
+    internal static Type Find<TBase>(string name, Type[]? later = null) =>
+        (ByName.GetValueOrDefault(name) ?? later?.FirstOrDefault(each => each.FullName == name || each.Name == name))
+            is { } type && type.IsSubclassOf(typeof(TBase))
             ? type
             : throw new FormatException($"no {typeof(TBase).Name.ToLowerInvariant()} type '{name}'");
 

@@ -39,7 +39,22 @@ public class Texture : Asset
     public int Version { get; private set; }
 
     /// <summary>The sprite that shows the whole picture; it goes with the texture.</summary>
-    public Sprite WholeSprite => Exists(_wholeSprite) ? _wholeSprite : _wholeSprite = new Sprite(this) { Name = Name };
+    public Sprite WholeSprite
+    {
+        get
+        {
+            if (Exists(_wholeSprite))
+                return _wholeSprite;
+
+            _wholeSprite = new Sprite(this) { Name = Name };
+            if (AtlasTag is not null)
+                SpriteAtlas.Request(AtlasTag, _wholeSprite);
+            return _wholeSprite;
+        }
+    }
+
+    /// <summary>The tag of the atlas that also holds this picture, if one does.</summary>
+    internal string? AtlasTag { get; set; }
 
     public Color32 GetPixel(int x, int y)
     {

@@ -21,8 +21,7 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var temporary = Path.Combine(folder, $".{Guid.NewGuid():N}.tmp");
+        var temporary = TemporaryBeside(path);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
@@ -40,4 +39,34 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// As <see cref="Write"/>, but without waiting for the disk: a power cut may leave the file damaged. It is for
+    /// files that are checked whenever they are read and can be had again.
+    /// </summary>
+    internal static async Task WriteUnflushedAsync(string path, Func<Stream, Task> write)
+    {
+        var temporary = TemporaryBeside(path);
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+                await write(stream).ConfigureAwait(false);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch when (File.Exists(temporary))
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes what killed writers left in a folder. Nothing may be writing there.</summary>
+    internal static void DeleteLeftovers(string folder)
+    {
+        foreach (var leftover in Directory.GetFiles(folder, ".*.tmp"))
+            File.Delete(leftover);
+    }
+
+    private static string TemporaryBeside(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".{Guid.NewGuid():N}.tmp");
 }

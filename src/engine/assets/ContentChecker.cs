@@ -1,0 +1,62 @@
+using System.Reflection;
+
+namespace Glimmerdeck.Engine;
+
+/// <summary>
+/// Reads content as a load would, to find its faults and what each file refers to. It needs no running engine, and
+/// it runs none of the scripts' code.
+/// </summary>
+public sealed class ContentChecker : IAssetSource
+{
+    private readonly Func<string, byte[]?> _readFile;
+    private readonly Dictionary<string, Asset> _assets = [];
+    private readonly Dictionary<string, SortedSet<string>> _references = [];
+    private readonly Stack<string> _reading = [];
+
+    /// <param name="readFile">The bytes at a location, or null.</param>
+    /// <param name="resources">The folder of the built-in resources.</param>
+    /// <param name="scripts">The assembly whose types the content may name beside the registered ones.</param>
+    public ContentChecker(Func<string, byte[]?> readFile, string resources, Assembly? scripts)
+    {
+        _readFile = readFile;
+        BuiltIn = new ContentChecker(location => FileSource.ReadBelow(resources, location));
+        Scripts = scripts;
+        ScriptTypes = scripts?.GetTypes().Where(ContentTypes.IsCreatable).ToArray();
+    }
+
+    private ContentChecker(Func<string, byte[]?> readBuiltIn) => (_readFile, BuiltIn) = (readBuiltIn, this);
+
+    internal IAssetSource BuiltIn { get; }
+
+    internal Assembly? Scripts { get; }
+
+    internal Type[]? ScriptTypes { get; }
+
+    /// <summary>The locations that a file names itself, in order.</summary>
+    /// <exception cref="ContentException">The file, or one that it refers to, is faulty.</exception>
+    public IReadOnlyCollection<string> ReferencesOf(string location) =>
+        Load(location) is null ? throw new ContentException(location, "", "no such file") : _references[location];
+
+    public Asset? Load(string location)
+    {
+        if (_reading.Contains(location))
+            throw new ContentException(location, "", "its references lead back to itself");
+        if (_reading.TryPeek(out var referrer))
+            _references[referrer].Add(location);
+        if (_assets.TryGetValue(location, out var known))
+            return known;
+        if (_readFile(location) is not { } bytes)
+            return null;
+
+        _references[location] = new SortedSet<string>(StringComparer.Ordinal);
+        _reading.Push(location);
+        try
+        {
+            return _assets[location] = AssetFile.Read(location, bytes, this);
+        }
+        finally
+        {
+            _reading.Pop();
+        }
+    }
+}

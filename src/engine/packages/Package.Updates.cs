@@ -1,0 +1,138 @@
+using System.Text;
+using Glimmerdeck.Engine.Web;
+
+namespace Glimmerdeck.Engine.Packages;
+
+public sealed partial class Package
+{
+    private const int UsualParallel = 8;
+    private const int UsualRetries = 2;
+    private const int LongestVersionFile = 1024;
+    private const int LongestManifest = 32 * 1024 * 1024;
+
+    /// <summary>Asks the server, or without one the built-in files. The answer is not signed, only the manifest is.</summary>
+    public VersionRequest RequestVersion(int timeoutSeconds)
+    {
+        var request = new VersionRequest();
+        request.Follow(RunAsync());
+        return request;
+
+        async Task RunAsync()
+        {
+            var fileName = PackageFiles.VersionFile(Name);
+            var noCaching = $"?{DateTime.UtcNow.Ticks}";
+            var file = _remote is null
+                ? await File.ReadAllBytesAsync(Store.BuiltInPath(fileName))
+                : await FetchAsync(fileName, noCaching, LongestVersionFile, timeoutSeconds, request);
+            request.Version = Encoding.UTF8.GetString(file).Trim();
+        }
+    }
+
+    /// <summary>Makes a version the active one. Only a manifest that is neither built in nor cached is downloaded.</summary>
+    public Operation UpdateManifest(string version, int timeoutSeconds)
+    {
+        var operation = new Operation();
+        operation.Follow(RunAsync());
+        return operation;
+
+        async Task RunAsync() => _catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, operation);
+    }
+
+    /// <summary>Brings a version's manifest and all its bundles into the cache, and leaves the active one as it is.</summary>
+    public Operation PreDownload(string version, int timeoutSeconds)
+    {
+        var operation = new Operation();
+        operation.Follow(RunAsync());
+        return operation;
+
+        async Task RunAsync()
+        {
+            var catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, watcher: null);
+            await DownloadAsync(catalogue.Manifest.Bundles, operation);
+        }
+    }
+
+    /// <summary>Whether a bundle that the location needs has still to be downloaded.</summary>
+    public bool NeedsDownload(string location) => !BundlesFor([location]).TrueForAll(Store.Has);
+
+    public Downloader DownloaderForAll(int parallel, int retries) =>
+        CreateDownloader(Catalogue.Manifest.Bundles, parallel, retries);
+
+    /// <summary>A downloader for the bundles that carry a tag, and for those that they depend on.</summary>
+    public Downloader DownloaderForTag(string tag, int parallel, int retries) =>
+        CreateDownloader(Catalogue.WithDependencies(Catalogue.Tagged(tag)), parallel, retries);
+
+    /// <summary>A downloader for the bundles that some locations need. Unknown locations need none.</summary>
+    public Downloader DownloaderForLocations(IEnumerable<string> locations, int parallel, int retries) =>
+        CreateDownloader(BundlesFor(locations), parallel, retries);
+
+    private List<BundleInfo> BundlesFor(IEnumerable<string> locations) =>
+        Catalogue.WithDependencies(locations.Select(Catalogue.Find).OfType<PackedFile>().Select(file => file.Bundle));
+
+    private Downloader CreateDownloader(IEnumerable<BundleInfo> bundles, int parallel, int retries)
+    {
+        var missing = bundles.Where(bundle => !Store.Has(bundle)).DistinctBy(bundle => bundle.Hash);
+        return new Downloader(Name, [.. missing.Select(bundle => new BundleTransfer(bundle, Store, Remote))], parallel, retries);
+    }
+
+    private async Task DownloadAsync(IEnumerable<BundleInfo> bundles, Operation watcher)
+    {
+        var downloader = CreateDownloader(bundles, UsualParallel, UsualRetries);
+        if (downloader.TotalFiles == 0)
+            return;
+
+        downloader.OnProgress = notice => watcher.Progress = 0.99f * notice.Progress;
+        await downloader.Start();
+        if (!downloader.Succeeded)
+            watcher.End(downloader.Error);
+    }
+
+    private async Task<Catalogue> ObtainAsync(string version, int timeoutSeconds, Operation? watcher)
+    {
+        var (store, fileName) = (Store, PackageFiles.ManifestFile(Name, version));
+        try
+        {
+            var manifest = await Task.Run(() => store.FindManifest(version));
+            if (manifest is null)
+            {
+                var file = await FetchAsync(fileName, "", LongestManifest, timeoutSeconds, watcher);
+                manifest = await Task.Run(() => store.Admit(file, version));
+            }
+            return await Task.Run(() =>
+            {
+                store.Survey(manifest);
+                return new Catalogue(manifest);
+            });
+        }
+        catch (InvalidDataException refusal)
+        {
+            throw new InvalidDataException($"{fileName} is refused: {refusal.Message}", refusal);
+        }
+    }
+
+    /// <summary>Tries the main address and then, in what is left of the time, the fallback.</summary>
+    private async Task<byte[]> FetchAsync(string fileName, string query, int limit, int timeoutSeconds, Operation? watcher)
+    {
+        var deadline = Wait.Real(TimeSpan.FromSeconds(timeoutSeconds));
+        var error = "";
+        foreach (var url in new[] { Remote.MainUrl(fileName), Remote.FallbackUrl(fileName) })
+        {
+            using var request = new WebRequest(url + query) { MaxAnswerBytes = limit };
+            _ = request.Send();
+            await Delay.Until(() =>
+            {
+                watcher?.Progress = 0.99f * request.Progress;
+                return request.IsDone || deadline.IsOver;
+            });
+            if (request.Succeeded)
+                return request.Bytes;
+
+            error = request.IsDone ? request.Error : $"no answer within {timeoutSeconds} s";
+            if (deadline.IsOver)
+                break;
+        }
+        throw new HttpRequestException($"The download of {fileName} failed: {error}");
+    }
+
+    private IRemoteAddresses Remote => _remote ?? throw new IOException($"{Name} lacks a file and has no server to ask.");
+}

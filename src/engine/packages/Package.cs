@@ -1,0 +1,66 @@
+namespace Glimmerdeck.Engine.Packages;
+
+/// <summary>
+/// Versioned content: bundles that came with the program, and others that are downloaded into a cache. Initialise
+/// it, update its manifest to a version, download what is missing, and load by location. Main thread only.
+/// </summary>
+public sealed partial class Package
+{
+    private static readonly Dictionary<string, Package> Named = [];
+
+    private PackageStore? _store;
+    private IRemoteAddresses? _remote;
+    private Catalogue? _catalogue;
+
+    private Package(string name) => Name = name;
+
+    /// <summary>The package for whoever names none.</summary>
+    public static Package? Default { get; set; }
+
+    public string Name { get; }
+
+    public bool IsInitialised => _store is not null;
+
+    /// <summary>The version of the active manifest; empty before there is one.</summary>
+    public string Version => _catalogue?.Manifest.Version ?? "";
+
+    private PackageStore Store => _store ?? throw new InvalidOperationException($"{Name} has not been initialised.");
+
+    private Catalogue Catalogue => _catalogue ?? throw new InvalidOperationException($"{Name} has no manifest yet.");
+
+    public static Package? Find(string name) => Named.GetValueOrDefault(name);
+
+    /// <exception cref="ArgumentException">There is a package of that name.</exception>
+    public static Package Create(string name)
+    {
+        var package = new Package(name);
+        Named.Add(name, package);
+        return package;
+    }
+
+    /// <summary>
+    /// Prepares the package to serve its built-in files and, given addresses, to download others. The cache outlasts
+    /// updates of the program. Initialising again only changes the addresses.
+    /// </summary>
+    public Operation Initialise(IRemoteAddresses? remote)
+    {
+        var operation = new Operation();
+        operation.Follow(InitialiseAsync(remote));
+        return operation;
+    }
+
+    /// <summary>The locations in the bundles that carry a tag.</summary>
+    public IEnumerable<string> LocationsTagged(string tag) => Catalogue.Tagged(tag).SelectMany(bundle => bundle.Assets.Keys);
+
+    internal IEnumerable<string> Locations => _catalogue?.Manifest.Bundles.SelectMany(bundle => bundle.Assets.Keys) ?? [];
+
+    private async Task InitialiseAsync(IRemoteAddresses? remote)
+    {
+        var cache = Path.Combine(App.Folders.Data, PackageFiles.Root, Name);
+        if (remote is not null && _remote is null)
+            await Task.Run(() => AtomicFile.DeleteLeftovers(Directory.CreateDirectory(cache).FullName));
+
+        _remote = remote ?? _remote;
+        _store ??= new PackageStore(Name, Path.Combine(App.Folders.BuiltIn, PackageFiles.Root, Name), cache);
+    }
+}

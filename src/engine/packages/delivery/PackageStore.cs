@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+
+namespace Glimmerdeck.Engine.Packages;
+
+/// <summary>
+/// A package's files on this machine: the built-in ones and the download cache. Nothing leaves the cache unchecked.
+/// Any thread may use it.
+/// </summary>
+internal sealed class PackageStore(string package, string builtInFolder, string cacheFolder)
+{
+    /// <summary>By hash, the paths of the bundles that are known to be here.</summary>
+    private readonly ConcurrentDictionary<string, string> _present = [];
+
+    private readonly ConcurrentDictionary<string, BundleArchive> _open = [];
+
+    public string BuiltInPath(string fileName) => Path.Combine(builtInFolder, fileName);
+
+    public string CachePath(string fileName) => Path.Combine(cacheFolder, fileName);
+
+    public bool Has(BundleInfo bundle) => _present.ContainsKey(bundle.Hash);
+
+    public void NoteDownloaded(BundleInfo bundle) => _present[bundle.Hash] = CachePath(bundle.FileName);
+
+    /// <summary>The manifest of a version if it came with the program, or is in the cache and verifies.</summary>
+    public Manifest? FindManifest(string version)
+    {
+        var fileName = PackageFiles.ManifestFile(package, version);
+        if (File.Exists(BuiltInPath(fileName)))
+            return Manifest.Read(File.ReadAllBytes(BuiltInPath(fileName)), package, version);
+        if (!File.Exists(CachePath(fileName)))
+            return null;
+
+        try
+        {
+            return Verify(File.ReadAllBytes(CachePath(fileName)), version);
+        }
+        catch (InvalidDataException refusal)
+        {
+            Log.Warning($"The cached {fileName} is refused: {refusal.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Takes a downloaded manifest into the cache.</summary>
+    /// <exception cref="InvalidDataException">It does not verify.</exception>
+    public Manifest Admit(byte[] file, string version)
+    {
+        var manifest = Verify(file, version);
+        AtomicFile.WriteBytes(CachePath(PackageFiles.ManifestFile(package, version)), file);
+        return manifest;
+    }
+
+    /// <summary>Finds out which of a manifest's bundles are here. A damaged one counts as missing.</summary>
+    public void Survey(Manifest manifest) => Parallel.ForEach(manifest.Bundles.Where(bundle => !Has(bundle)), bundle =>
+    {
+        if (File.Exists(BuiltInPath(bundle.FileName)))
+        {
+            _present[bundle.Hash] = BuiltInPath(bundle.FileName);
+        }
+        else if (File.Exists(CachePath(bundle.FileName)))
+        {
+            using var file = OpenSound(bundle, CachePath(bundle.FileName));
+            if (file is not null)
+                NoteDownloaded(bundle);
+            else
+                Log.Warning($"The cached bundle '{bundle.Name}' is damaged and has to be downloaded again.");
+        }
+    });
+
+    public byte[] Read(PackedFile file) => Open(file.Bundle).Read(file.Location)
+        ?? throw new InvalidDataException($"The bundle '{file.Bundle.Name}' lacks {file.Location}.");
+
+    /// <summary>Closes every bundle. Nothing may be reading.</summary>
+    public void CloseAll()
+    {
+        foreach (var archive in _open.Values)
+            archive.Dispose();
+        _open.Clear();
+    }
+
+    private Manifest Verify(byte[] file, string version)
+    {
+        using var key = Settings.Of<ContentKeySettings>().CreateKey()
+            ?? throw new InvalidDataException("without the setting contentPublicKey only built-in content runs");
+        return Manifest.IsSignedBy(file, key)
+            ? Manifest.Read(file, package, version)
+            : throw new InvalidDataException("its signature does not verify against contentPublicKey");
+    }
+
+    private BundleArchive Open(BundleInfo bundle)
+    {
+        if (_open.TryGetValue(bundle.Hash, out var archive))
+            return archive;
+        if (!_present.TryGetValue(bundle.Hash, out var path))
+            throw new InvalidDataException($"The bundle '{bundle.Name}' has not been downloaded.");
+
+        // Checked once more, through the very handle that is then read: the survey may be long past.
+        if (OpenSound(bundle, path) is not { } file)
+        {
+            _present.TryRemove(bundle.Hash, out _);
+            throw new InvalidDataException($"The bundle '{bundle.Name}' is refused: its size or SHA-256 is wrong.");
+        }
+
+        archive = new BundleArchive(file);
+        var kept = _open.GetOrAdd(bundle.Hash, archive);
+        if (kept != archive)
+            archive.Dispose();
+        return kept;
+    }
+
+    private static FileStream? OpenSound(BundleInfo bundle, string path)
+    {
+        FileStream? file = null;
+        try
+        {
+            file = File.OpenRead(path);
+            if (file.Length == bundle.Size && Convert.ToHexStringLower(SHA256.HashData(file)) == bundle.Hash)
+                return file;
+        }
+        catch (Exception error) when (Operation.IsFailure(error))
+        {
+            Log.Warning(error.Message);
+        }
+        file?.Dispose();
+        return null;
+    }
+}

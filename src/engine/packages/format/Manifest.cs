@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Glimmerdeck.Engine.Packages;
+
+/// <summary>
+/// One version of a package. Its file is a line with the signature in Base64, empty for the built-in package, and
+/// then the signed bytes: the JSON of this record. One file cannot be caught half updated, as two could.
+/// </summary>
+public sealed partial record Manifest(string Package, string Version, BundleInfo[] Bundles)
+{
+    public byte[] ToFile(ECDsa? key)
+    {
+        var json = JsonSerializer.SerializeToUtf8Bytes(this, Form.Default.Manifest);
+        var signature = key?.SignData(json, HashAlgorithmName.SHA256) ?? [];
+        return [.. Encoding.ASCII.GetBytes(Convert.ToBase64String(signature) + "\n"), .. json];
+    }
+
+    /// <summary>The part of a manifest's file that the signature covers.</summary>
+    public static ReadOnlySpan<byte> SignedPart(ReadOnlySpan<byte> file) => file[(file.IndexOf((byte)'\n') + 1)..];
+
+    internal static bool IsSignedBy(ReadOnlySpan<byte> file, ECDsa key)
+    {
+        var signed = SignedPart(file);
+        Span<byte> signature = stackalloc byte[64];
+        return Convert.TryFromBase64String(Encoding.ASCII.GetString(file[..^signed.Length]), signature, out var length)
+            && key.VerifyData(signed, signature[..length], HashAlgorithmName.SHA256);
+    }
+
+    /// <summary>Reads a file without looking at its signature.</summary>
+    /// <exception cref="InvalidDataException">It is no manifest of that package and version.</exception>
+    internal static Manifest Read(ReadOnlySpan<byte> file, string package, string version)
+    {
+        Manifest? manifest;
+        try
+        {
+            manifest = JsonSerializer.Deserialize(SignedPart(file), Form.Default.Manifest);
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"it is unreadable: {error.Message}", error);
+        }
+
+        if (manifest?.Package != package || manifest.Version != version)
+            throw new InvalidDataException($"it is that of {manifest?.Package} {manifest?.Version}");
+
+        // A bundle's hash becomes the name of a file in the cache.
+        if (Array.Find(manifest.Bundles, bundle => !PackageFiles.IsHash(bundle.Hash)) is { } odd)
+            throw new InvalidDataException($"the hash of '{odd.Name}' is no SHA-256");
+        return manifest;
+    }
+
+    [JsonSerializable(typeof(Manifest))]
+    [JsonSourceGenerationOptions(
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true)]
+    private sealed partial class Form : JsonSerializerContext;
+}
