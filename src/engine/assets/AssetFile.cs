@@ -22,7 +22,7 @@ public static class AssetFile
             _ when IsPicture(location) =>
                 ImageCodec.Decode(bytes) ?? throw new ContentException(location, "", "not a PNG or JPG picture"),
             TemplateExtension => reader.ReadTemplate(bytes),
-            SceneExtension or ".vesta" => reader.ReadScene(bytes),
+            _ when IsScene(location) => reader.ReadScene(bytes),
             AssetExtension => reader.ReadAsset<Asset>(bytes),
             ".anim" => reader.ReadAsset<AnimationClip>(bytes),
             ".mat" => reader.ReadAsset<Material>(bytes),
@@ -37,6 +37,9 @@ public static class AssetFile
     /// <summary>Whether the file is a picture. Pictures refer to nothing, and any thread may read them.</summary>
     public static bool IsPicture(string location) =>
         Path.GetExtension(location).ToLowerInvariant() is ".png" or ".jpg" or ".jpeg";
+
+    public static bool IsScene(string location) =>
+        Path.GetExtension(location).ToLowerInvariant() is SceneExtension or ".vesta";
 
     /// <summary>
     /// The asset as the wanted type, or null. A picture also serves as a sprite, and a template as its top object

@@ -24,19 +24,12 @@ public sealed partial class Package
     }
 
     /// <summary>Destroys every asset that nothing holds, and closes the bundles' files.</summary>
-    public Operation UnloadUnused()
+    public Operation UnloadUnused() => Operation.Run(async _ =>
     {
-        var operation = new Operation();
-        operation.Follow(RunAsync());
-        return operation;
-
-        async Task RunAsync()
-        {
-            await Delay.Until(() => _backgroundReads == 0);
-            Assets.UnloadUnused();
-            Store.CloseAll();
-        }
-    }
+        await Delay.Until(() => _backgroundReads == 0);
+        Assets.UnloadUnused();
+        Store.CloseAll();
+    });
 
     internal PackedFile? FileAt(string location) => Catalogue.Find(location);
 

@@ -29,28 +29,15 @@ public sealed partial class Package
     }
 
     /// <summary>Makes a version the active one. Only a manifest that is neither built in nor cached is downloaded.</summary>
-    public Operation UpdateManifest(string version, int timeoutSeconds)
-    {
-        var operation = new Operation();
-        operation.Follow(RunAsync());
-        return operation;
-
-        async Task RunAsync() => _catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, operation);
-    }
+    public Operation UpdateManifest(string version, int timeoutSeconds) =>
+        Operation.Run(async operation => _catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, operation));
 
     /// <summary>Brings a version's manifest and all its bundles into the cache, and leaves the active one as it is.</summary>
-    public Operation PreDownload(string version, int timeoutSeconds)
+    public Operation PreDownload(string version, int timeoutSeconds) => Operation.Run(async operation =>
     {
-        var operation = new Operation();
-        operation.Follow(RunAsync());
-        return operation;
-
-        async Task RunAsync()
-        {
-            var catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, watcher: null);
-            await DownloadAsync(catalogue.Manifest.Bundles, operation);
-        }
-    }
+        var catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, watcher: null);
+        await DownloadAsync(catalogue.Manifest.Bundles, operation);
+    });
 
     /// <summary>Whether a bundle that the location needs has still to be downloaded.</summary>
     public bool NeedsDownload(string location) => !BundlesFor([location]).TrueForAll(Store.Has);

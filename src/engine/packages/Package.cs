@@ -42,12 +42,7 @@ public sealed partial class Package
     /// Prepares the package to serve its built-in files and, given addresses, to download others. The cache outlasts
     /// updates of the program. Initialising again only changes the addresses.
     /// </summary>
-    public Operation Initialise(IRemoteAddresses? remote)
-    {
-        var operation = new Operation();
-        operation.Follow(InitialiseAsync(remote));
-        return operation;
-    }
+    public Operation Initialise(IRemoteAddresses? remote) => Operation.Run(_ => InitialiseAsync(remote));
 
     /// <summary>The locations in the bundles that carry a tag.</summary>
     public IEnumerable<string> LocationsTagged(string tag) => Catalogue.Tagged(tag).SelectMany(bundle => bundle.Assets.Keys);

@@ -30,6 +30,14 @@ public class Operation
         is IOException or UnauthorizedAccessException or InvalidDataException or HttpRequestException
         or ContentException;
 
+    /// <summary>Starts work and answers with the operation that follows it.</summary>
+    internal static Operation Run(Func<Operation, Task> work)
+    {
+        var operation = new Operation();
+        operation.Follow(work(operation));
+        return operation;
+    }
+
     /// <summary>Ends the operation, unless it has ended. Whoever awaits it goes on inside this call.</summary>
     internal void End(string? error = null)
     {

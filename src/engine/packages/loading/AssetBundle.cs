@@ -14,25 +14,19 @@ public sealed class AssetBundle : IDisposable
     {
         (_archive, _locations) = (archive, [.. archive.Locations]);
         _assets = new FileSource(archive.Read);
+        Opened.Add(this);
     }
 
     public IReadOnlyList<string> Locations => _locations;
 
+    internal static List<AssetBundle> Opened { get; } = [];
+
     /// <summary>Null, with the reason in the log, when the file is missing or no bundle.</summary>
-    public static AssetBundle? Open(string path)
-    {
-        FileStream? file = null;
-        try
-        {
-            return new AssetBundle(new BundleArchive(file = File.OpenRead(path)));
-        }
-        catch (Exception error) when (Operation.IsFailure(error))
-        {
-            file?.Dispose();
-            Log.Error($"{path} cannot be opened as a bundle: {error.Message}");
-            return null;
-        }
-    }
+    public static AssetBundle? Open(string path) => OpenArchive(path) is { } archive ? new AssetBundle(archive) : null;
+
+    /// <inheritdoc cref="Open"/>
+    public static async Task<AssetBundle?> OpenAsync(string path) =>
+        await Task.Run(() => OpenArchive(path)) is { } archive ? new AssetBundle(archive) : null;
 
     /// <summary>The asset of a location, or of a file name with or without its extension; null when there is none.</summary>
     public Asset? Load(string name) => LocationOf(name) is { } location ? _assets.Load(location) : null;
@@ -50,11 +44,34 @@ public sealed class AssetBundle : IDisposable
         return _assets.Load(location);
     }
 
+    public async Task<Asset[]> LoadAllAsync()
+    {
+        foreach (var picture in _locations.Where(AssetFile.IsPicture))
+            await LoadAsync(picture);
+        return LoadAll();
+    }
+
     /// <summary>Closes the file and destroys the assets that were loaded from it.</summary>
     public void Dispose()
     {
+        Opened.Remove(this);
         _assets.DestroyAll();
         _archive.Dispose();
+    }
+
+    private static BundleArchive? OpenArchive(string path)
+    {
+        FileStream? file = null;
+        try
+        {
+            return new BundleArchive(file = File.OpenRead(path));
+        }
+        catch (Exception error) when (Operation.IsFailure(error))
+        {
+            file?.Dispose();
+            Log.Error($"{path} cannot be opened as a bundle: {error.Message}");
+            return null;
+        }
     }
 
     private string? LocationOf(string name) => _locations.Find(location => location == name)

@@ -1,0 +1,123 @@
+using System.Globalization;
+using FrameWork.Gear;
+using Glimmerdeck.Engine;
+
+namespace Glimmerdeck.Framework;
+
+/// <summary>Dotted versions, the stored content version, and the check that raises it to the server's minimum.</summary>
+public static class ResVersionHelper
+{
+    public const string bundleVersionKey = "bundleVersion";
+
+    /// <summary>The application's version.</summary>
+    public static string GetHotFixVersion() => App.Version;
+
+    /// <summary>The stored content version; empty when there is none.</summary>
+    public static string GetCurrentVersion() => Prefs.GetString(bundleVersionKey);
+
+    /// <summary>Stores the content version. It reaches the disk when the preferences are next saved.</summary>
+    public static void SetCurrentVersion(string bundleVersion) => Prefs.SetString(bundleVersionKey, bundleVersion);
+
+    /// <summary>Whether the text is whole numbers with dots between them. White space around it does not count.</summary>
+    public static bool IsValidVersion(string? version) => PartsOf(version) is not null;
+
+    /// <summary>Compares part by part, a missing part counting as 0. Answers false when a version is not valid.</summary>
+    /// <param name="result">The difference of the first parts that differ, or 0.</param>
+    public static bool CompareVersion(string? version1, string? version2, out long result)
+    {
+        result = 0;
+        if (PartsOrLog(version1) is not { } first || PartsOrLog(version2) is not { } second)
+            return false;
+
+        for (var i = 0; i < Math.Max(first.Count, second.Count) && result == 0; i++)
+            result = first.ElementAtOrDefault(i) - second.ElementAtOrDefault(i);
+        return true;
+    }
+
+    public static bool IsVersionGreater(string? version1, string? version2, out bool isValid) =>
+        (isValid = CompareVersion(version1, version2, out var result)) && result > 0;
+
+    public static bool IsVersionGreaterOrEqual(string? version1, string? version2, out bool isValid) =>
+        (isValid = CompareVersion(version1, version2, out var result)) && result >= 0;
+
+    /// <summary>Raises the stored content version to the server's, if that answers in time. It never fails.</summary>
+    public static async Task HandleForceUpdateVersion()
+    {
+        var limit = Delay1Second();
+        var request = GetForceBundleVersion();
+        try
+        {
+            if (await Task.WhenAny(request, limit) == request)
+                Adopt(await request);
+            else
+                Logger.Log("[强更版本号] 获取版本号超时（超过1秒），不处理返回值");
+        }
+        catch (Exception error)
+        {
+            Logger.LogError($"[强更版本号] 发生异常: {error.Message}\n{error.StackTrace}");
+        }
+    }
+
+    /// <summary>The server's minimum content version; empty when it names no valid one.</summary>
+    public static async Task<string> GetForceBundleVersion()
+    {
+        var (success, text) = await GWebManager.GetInstance().GetTextAsync(VersionAnswer.Url("force_androidv"));
+        if (!success)
+        {
+            Logger.LogWarning("强更版本号获取失败");
+            return "";
+        }
+        if (LooseJson.Read<VersionAnswer>(text) is not { Value: var value })
+        {
+            Logger.LogError("强更版本号解析失败");
+            return "";
+        }
+
+        Logger.Log($"[强更应答] {text} - {value}");
+        if (IsValidVersion(value))
+            return value;
+        if (value.Length > 0)
+            Logger.Log($"强更 {value} 格式不对");
+        return "";
+    }
+
+    /// <summary>The check's time limit: despite the name 1.5 s, and 10 s on a system in Simplified Chinese.</summary>
+    public static async Task Delay1Second()
+    {
+        await Delay.RealTime(App.Language == Language.ChineseSimplified ? 10_000 : 1500);
+        Logger.Log("[强更版本号] 在1秒");
+    }
+
+    private static void Adopt(string minimum)
+    {
+        Logger.Log("[强更版本号] 在1秒内获取到版本号: " + minimum);
+        var stored = GetCurrentVersion();
+        Logger.Log("本地版本号 " + stored);
+        if (!IsValidVersion(minimum) || stored.Length > 0 && !IsVersionGreater(minimum, stored, out _))
+            return;
+
+        SetCurrentVersion(minimum);
+        if (stored.Length > 0)
+            Logger.Log("设置强更版本号 " + minimum);
+    }
+
+    private static List<long>? PartsOrLog(string? version)
+    {
+        var parts = PartsOf(version);
+        if (parts is null)
+            Log.Error($"[ResVersionHelper] 版本号格式不合法: '{version}'");
+        return parts;
+    }
+
+    private static List<long>? PartsOf(string? version)
+    {
+        var parts = new List<long>();
+        foreach (var part in (version ?? "").Trim().Split('.'))
+        {
+            if (!part.All(char.IsAsciiDigit) || !long.TryParse(part, CultureInfo.InvariantCulture, out var value))
+                return null;
+            parts.Add(value);
+        }
+        return parts;
+    }
+}

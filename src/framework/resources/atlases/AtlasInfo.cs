@@ -1,0 +1,32 @@
+using Glimmerdeck.Engine;
+
+namespace Glimmerdeck.Framework;
+
+/// <summary>The sprites of one atlas or texture, in order and by name.</summary>
+public sealed class AtlasInfo
+{
+    /// <summary>Set only in the record of a single texture.</summary>
+    public string? texturePath;
+
+    /// <inheritdoc cref="texturePath"/>
+    public Texture? texture;
+
+    private readonly Dictionary<string, Sprite> _spriteDict = [];
+    private Sprite[]? _sprites;
+
+    /// <summary>Replaces the array. Names are only added, and the first sprite of a name keeps it.</summary>
+    public void AddSprites(Sprite[] sps)
+    {
+        foreach (var sprite in sps.Where(EngineObject.Exists))
+            _spriteDict.TryAdd(sprite.Name.Replace("(Clone)", ""), sprite);
+        _sprites = sps;
+    }
+
+    public Dictionary<string, Sprite> GetSpriteMap() => _spriteDict;
+
+    public Sprite[]? GetSprites() => _sprites;
+
+    public int GetSpriteNum() => _sprites?.Length ?? 0;
+
+    public Sprite? GetSprite(string name) => _spriteDict.GetValueOrDefault(name);
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+using FrameWork.Gear;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Packages;
+using Glimmerdeck.Engine.Web;
+using Glimmerdeck.Framework;
+
+namespace FrameWork;
+
+public sealed partial class ResManager
+{
+    private const int TimeoutSeconds = 60;
+    private const string NoVersion = "资源包初始化失败2";
+    private const string NoManifest = "资源包初始化失败3";
+
+    /// <summary>
+    /// The boot's start-up: takes the newer of the built-in and the stored content version and downloads what is
+    /// missing of its base bundles. When nothing is, it needs no network.
+    /// </summary>
+    public async Task<bool> InitWeakOnlineAsync(Action<float> progressCallback, Action<string>? versionCallback)
+    {
+        if (SkipsStartUp())
+            return true;
+        if (!await InitialiseOnlineAsync())
+            return false;
+
+        var version = await GetFinallyVersionAsync();
+        versionCallback?.Invoke(version);
+        Logger.Log("[Package] version " + version);
+        return await ActivateAsync(version) && await DownloadBaseAsync(progressCallback);
+    }
+
+    /// <summary>A start-up that takes the content version from the version server, and fails without it.</summary>
+    public async Task<bool> InitOnlineAsync(Action<float> progressCallback)
+    {
+        if (SkipsStartUp())
+            return true;
+        if (!await InitialiseOnlineAsync())
+            return false;
+
+        var (success, text) = await GWebManager.GetInstance().GetTextAsync(VersionAnswer.Url("androidv"));
+        if (!success)
+        {
+            Logger.LogError(NoVersion);
+            return false;
+        }
+        if (LooseJson.Read<VersionAnswer>(text) is not { } answer)
+        {
+            Log.Error("versionInfo 解析报错");
+            return false;
+        }
+
+        Logger.Log("[Package] version answer " + text);
+        return await ActivateAsync(answer.Value) && await DownloadBaseAsync(progressCallback);
+    }
+
+    /// <summary>A start-up on the built-in content alone.</summary>
+    public async Task<bool> OfflinePlayMode(Action<float> progressCallback)
+    {
+        Logger.Log("初始化ab系统 OfflinePlayMode");
+        Package.Default = PreparePackage();
+        if (Package.Version.Length > 0)
+            return true;
+        if (!await InitialiseAsync(remote: null) || !await ActivateNewestAsync())
+            return false;
+
+        progressCallback(1);
+        return true;
+    }
+
+    /// <summary>The start-up for an editor platform, on the built-in content. It logs a failure but answers true.</summary>
+    public async Task<bool> InitializeEditorPackage()
+    {
+        Logger.Log("初始化ab系统_Editor");
+        Package.Default = PreparePackage();
+        await Package.Initialise(remote: null);
+        Logger.Log("资源包初始化成功");
+        await ActivateNewestAsync();
+        return true;
+    }
+
+    /// <summary>The content version to run. The stored one wins a tie.</summary>
+    internal static string ChooseVersion(string builtIn, string stored)
+    {
+        if (stored.Length == 0)
+            return builtIn;
+        if (ResVersionHelper.IsValidVersion(builtIn) && ResVersionHelper.IsValidVersion(stored))
+            return ResVersionHelper.IsVersionGreater(builtIn, stored, out _) ? builtIn : stored;
+        return DigitsOf(builtIn) is { } digits && !(DigitsOf(stored) >= digits) ? builtIn : stored;
+
+        static long? DigitsOf(string version) =>
+            long.TryParse(version.Replace(".", ""), CultureInfo.InvariantCulture, out var number) ? number : null;
+    }
+
+    private static async Task<string> GetFinallyVersionAsync() =>
+        ChooseVersion(await GetBundleVersionAsnyc(), ResVersionHelper.GetCurrentVersion());
+
+    private static async Task<string> GetBundleVersionAsnyc()
+    {
+        var path = Path.Combine(
+            App.Folders.BuiltIn, PackageFiles.Root, DefaultPkgName, PackageFiles.VersionFile(DefaultPkgName));
+        Log.Info("Attempting to load: " + path);
+        using var request = new WebRequest("file://" + path);
+        await request.Send();
+        if (!request.Succeeded)
+        {
+            Log.Error($"Error loading text file {path}: {request.Error}");
+            return "";
+        }
+
+        Log.Info($"Successfully loaded {path}. Content:\n{request.Text}");
+        return request.Text;
+    }
+
+    private bool SkipsStartUp()
+    {
+        Logger.Log(isInited ? "Pack已初始化" : "初始化ab系统");
+        return isInited;
+    }
+
+    private Package PreparePackage() =>
+        _package = Package.Find(DefaultPkgName) ?? (Package.Default = Package.Create(DefaultPkgName));
+
+    private async Task<bool> InitialiseOnlineAsync()
+    {
+        PreparePackage();
+        var address = $"{AppConst.CDN}/{ContentLayout.CdnFolder(App.Version)}";
+        Log.Info(address);
+        if (!await InitialiseAsync(new RemoteServices(address, address)))
+            return false;
+
+        Log.Info("资源包初始化成功！");
+        return true;
+    }
+
+    private async Task<bool> InitialiseAsync(RemoteServices? remote)
+    {
+        var initialisation = Package.Initialise(remote);
+        await initialisation;
+        if (!initialisation.Succeeded)
+            Log.Error("资源包初始化失败：" + initialisation.Error);
+        return initialisation.Succeeded;
+    }
+
+    private async Task<bool> ActivateNewestAsync()
+    {
+        var request = Package.RequestVersion(TimeoutSeconds);
+        await request;
+        if (!request.Succeeded)
+            Logger.LogError(NoVersion);
+        return request.Succeeded && await ActivateAsync(request.Version);
+    }
+
+    private async Task<bool> ActivateAsync(string version)
+    {
+        var update = Package.UpdateManifest(version, TimeoutSeconds);
+        await update;
+        if (update.Succeeded)
+            Logger.Log("[Package] manifest updated to " + Package.Version);
+        else
+            Logger.LogError(NoManifest);
+        return update.Succeeded;
+    }
+
+    private async Task<bool> DownloadBaseAsync(Action<float> progressCallback)
+    {
+        var downloader = Package.DownloaderForTag(ContentLayout.BaseTag, parallel: 5, retries: 2);
+        if (downloader.TotalFiles == 0)
+        {
+            progressCallback(1);
+            Logger.Log("[Package] nothing to download for " + Package.Version);
+            return true;
+        }
+
+        Logger.Log($"[Package] files to download: {downloader.TotalFiles}");
+        downloader.OnProgress = notice => progressCallback(notice.Progress);
+        await downloader.Start();
+        return downloader.Succeeded;
+    }
+}

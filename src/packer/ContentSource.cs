@@ -1,0 +1,64 @@
+using System.Reflection;
+using System.Text;
+using Glimmerdeck.Framework;
+
+namespace Glimmerdeck.Packer;
+
+/// <summary>What goes into a package, by location: the files of a source folder, and the scripts.</summary>
+internal sealed class ContentSource
+{
+    private const string TagsFile = ".tags";
+
+    private readonly Dictionary<string, string[]> _tagsByFolder = [];
+
+    /// <param name="scripts">The built script assembly, which has its symbols beside it.</param>
+    public ContentSource(string folder, string? scripts)
+    {
+        if (!Directory.Exists(folder))
+            throw new PackerException($"{folder}: no such folder");
+
+        ReadFolder(new DirectoryInfo(folder), ContentLayout.Root, [ContentLayout.BaseTag]);
+        if (scripts is not null)
+        {
+            Files[ContentLayout.ScriptImage] = File.ReadAllBytes(scripts);
+            Files[ContentLayout.ScriptSymbols] = File.ReadAllBytes(Path.ChangeExtension(scripts, ".pdb"));
+        }
+        if (Files.TryGetValue(ContentLayout.ScriptImage, out var image))
+        {
+            Scripts = ScriptAssembly.Inspect(image, scripts ?? ContentLayout.ScriptImage);
+            Files.TryAdd(ContentLayout.CoreMetadata, Encoding.UTF8.GetBytes(typeof(object).Assembly.FullName!));
+
+            // The boot loads these before anything can download them.
+            _tagsByFolder.Remove(FolderOf(ContentLayout.ScriptImage));
+            _tagsByFolder.Remove(FolderOf(ContentLayout.CoreMetadata));
+        }
+        if (Files.Count == 0)
+            throw new PackerException($"{folder}: nothing to pack");
+    }
+
+    public SortedDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+
+    public Assembly? Scripts { get; }
+
+    /// <summary>A location's folder, with its closing slash.</summary>
+    public static string FolderOf(string location) => location[..(location.LastIndexOf('/') + 1)];
+
+    public string[] TagsOf(string folder) => _tagsByFolder.GetValueOrDefault(folder, [ContentLayout.BaseTag]);
+
+    private void ReadFolder(DirectoryInfo folder, string location, string[] tags)
+    {
+        if (Path.Combine(folder.FullName, TagsFile) is var tagsFile && File.Exists(tagsFile))
+            tags = File.ReadAllText(tagsFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        _tagsByFolder[location] = tags;
+
+        foreach (var entry in folder.EnumerateFileSystemInfos().Where(entry => !entry.Name.StartsWith('.')))
+        {
+            if (entry is DirectoryInfo inner)
+                ReadFolder(inner, $"{location}{entry.Name}/", tags);
+            else if (entry.Name == SigningKey.PrivateFile)
+                throw new PackerException($"{entry.FullName}: the private key must not be among the content");
+            else
+                Files[location + entry.Name] = File.ReadAllBytes(entry.FullName);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Security.Cryptography;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Packages;
+using Glimmerdeck.Framework;
+
+namespace Glimmerdeck.Packer;
+
+/// <summary>Checks content and makes bundles of it, one for each folder.</summary>
+internal sealed class PackageBuilder
+{
+    private readonly ContentSource _source;
+    private readonly ContentChecker _checker;
+    private readonly SortedDictionary<string, byte[]> _files;
+    private readonly Dictionary<string, string[]> _references = [];
+    private readonly Dictionary<string, string> _atlasByFolder = [];
+
+    static PackageBuilder() => ContentTypes.Register(typeof(Game).Assembly);
+
+    private PackageBuilder(ContentSource source)
+    {
+        _source = source;
+        _files = new SortedDictionary<string, byte[]>(source.Files, StringComparer.Ordinal);
+        _checker = new ContentChecker(
+            source.Files.GetValueOrDefault, Path.Combine(AppContext.BaseDirectory, "resources"), source.Scripts);
+    }
+
+    /// <exception cref="PackerException">With a line for every faulty file.</exception>
+    public static List<BuiltBundle> Build(ContentSource source)
+    {
+        var builder = new PackageBuilder(source);
+        builder.Check();
+        foreach (var atlas in source.Files.Keys.Where(file => Path.GetExtension(file) == AssetFile.AtlasExtension))
+            builder.PackAtlas(atlas);
+        return [.. builder._files.GroupBy(file => ContentSource.FolderOf(file.Key)).Select(builder.Bundle)];
+    }
+
+    private static string BundleName(string folder) => folder.TrimEnd('/');
+
+    private void Check()
+    {
+        var faults = new List<string>();
+        foreach (var location in _files.Keys)
+        {
+            try
+            {
+                _references[location] = [.. _checker.ReferencesOf(location)];
+            }
+            catch (ContentException fault)
+            {
+                faults.Add(fault.Message);
+            }
+        }
+        if (faults.Count > 0)
+            throw new PackerException(faults.Distinct());
+    }
+
+    /// <summary>Replaces an atlas by one whose sprites, and the other pictures of its folder, are on sheets.</summary>
+    private void PackAtlas(string location)
+    {
+        var folder = ContentSource.FolderOf(location);
+        if (!_atlasByFolder.TryAdd(folder, SpriteAtlas.TagOf(location)))
+            throw new PackerException($"{location}: its folder already has an atlas");
+
+        var listed = ((SpriteAtlas)_checker.Load(location)!).Sprites;
+        var sprites = _source.Files.Keys.Where(file => ContentSource.FolderOf(file) == folder && AssetFile.IsPicture(file))
+            .Select(picture => (Texture)_checker.Load(picture)!)
+            .Except(listed.Select(sprite => sprite.Texture))
+            .Select(picture => picture.WholeSprite)
+            .Concat(listed)
+            .OrderBy(sprite => sprite.Name, StringComparer.Ordinal)
+            .ToList();
+        if (sprites.CountBy(sprite => sprite.Name).FirstOrDefault(name => name.Value > 1).Key is { } repeated)
+            throw new PackerException($"{location}: two sprites are named '{repeated}'");
+
+        var made = new SpriteSheets(sprites).ToFiles(Path.GetFileName(location)).ToList();
+        foreach (var (name, bytes) in made)
+            (_files[folder + name], _references[folder + name]) = (bytes, []);
+        _references[location] = [.. made.SkipLast(1).Select(sheet => folder + sheet.Name)];
+    }
+
+    private BuiltBundle Bundle(IGrouping<string, KeyValuePair<string, byte[]>> folder)
+    {
+        var bytes = BundleArchive.Create(folder);
+        var assets = new OrderedDictionary<string, string[]>(
+            folder.Select(file => KeyValuePair.Create(file.Key, _references[file.Key])));
+        var dependencies = assets.Values.SelectMany(references => references)
+            .Select(ContentSource.FolderOf).Except([folder.Key]).Select(BundleName).Order(StringComparer.Ordinal);
+        var info = new BundleInfo(
+            BundleName(folder.Key),
+            Convert.ToHexStringLower(SHA256.HashData(bytes)),
+            bytes.Length,
+            _source.TagsOf(folder.Key),
+            [.. dependencies],
+            assets,
+            _atlasByFolder.GetValueOrDefault(folder.Key));
+        return new BuiltBundle(info, bytes);
+    }
+}

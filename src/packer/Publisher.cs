@@ -1,0 +1,87 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using FrameWork;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Packages;
+using Glimmerdeck.Framework;
+
+namespace Glimmerdeck.Packer;
+
+/// <summary>Writes one version of the content, for a web server or among the program's built-in files.</summary>
+internal sealed class Publisher
+{
+    private const string Package = ResManager.DefaultPkgName;
+
+    private readonly List<BuiltBundle> _bundles;
+    private readonly Manifest _manifest;
+    private readonly TextWriter _report;
+
+    public Publisher(ContentSource source, string version, TextWriter report)
+    {
+        if (!ResVersionHelper.IsValidVersion(version) || version != version.Trim())
+            throw new PackerException($"'{version}' is no version: write whole numbers with dots between them");
+
+        _bundles = PackageBuilder.Build(source);
+        _manifest = new Manifest(Package, version, [.. _bundles.Select(bundle => bundle.Info)]);
+        _report = report;
+    }
+
+    private string ManifestFile => PackageFiles.ManifestFile(Package, _manifest.Version);
+
+    /// <summary>Adds the version to a folder that serves as CDN and version server. Earlier versions stay.</summary>
+    public void ToSite(string site, string appVersion, ECDsa key)
+    {
+        if (!ResVersionHelper.IsValidVersion(ContentLayout.MajorMinor(appVersion)))
+            throw new PackerException($"'{appVersion}' is no version of the application");
+
+        var folder = Path.Combine(site, ContentLayout.CdnFolder(appVersion));
+        var (path, signed) = (Path.Combine(folder, ManifestFile), _manifest.ToFile(key));
+        if (File.Exists(path) && !Manifest.SignedPart(File.ReadAllBytes(path)).SequenceEqual(Manifest.SignedPart(signed)))
+        {
+            throw new PackerException(
+                $"{path} is published with other content. Programs that have it will not ask again: use a new version.");
+        }
+
+        WritePackage(folder, signed);
+        var answer = new VersionAnswer { Value = _manifest.Version };
+        Write(Path.Combine(site, VersionAnswer.Path), JsonSerializer.SerializeToUtf8Bytes(answer, JsonSerializerOptions.Web));
+    }
+
+    /// <summary>Makes this the one, unsigned, version among the built-in files. Files that are right are not touched.</summary>
+    public void ToBuiltIn(string builtIn)
+    {
+        var folder = Path.Combine(builtIn, PackageFiles.Root, Package);
+        WritePackage(folder, _manifest.ToFile(key: null));
+
+        string[] wanted = [ManifestFile, PackageFiles.VersionFile(Package), .. _bundles.Select(each => each.Info.FileName)];
+        foreach (var outdated in new DirectoryInfo(folder).GetFiles().ExceptBy(wanted, file => file.Name))
+            outdated.Delete();
+    }
+
+    /// <summary>Answers false if the file already held the bytes.</summary>
+    private static bool Write(string path, byte[] bytes)
+    {
+        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            return false;
+
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        AtomicFile.WriteBytes(path, bytes);
+        return true;
+    }
+
+    // Each file is there before the one that names it, so the folder can be served while it is written.
+    private void WritePackage(string folder, byte[] manifest)
+    {
+        foreach (var (info, bytes) in _bundles)
+        {
+            var state = Write(Path.Combine(folder, info.FileName), bytes) ? "new" : "unchanged";
+            _report.WriteLine(
+                $"{state,-9} {info.Size,12:N0} B {info.Assets.Count,5} files  {info.Name} [{string.Join(' ', info.Tags)}]");
+        }
+        Write(Path.Combine(folder, ManifestFile), manifest);
+        Write(Path.Combine(folder, PackageFiles.VersionFile(Package)), Encoding.ASCII.GetBytes(_manifest.Version));
+        _report.WriteLine(
+            $"Packed {_manifest.Version}: {_bundles.Count} bundles, {_bundles.Sum(each => each.Info.Size):N0} B, in {folder}");
+    }
+}
