@@ -27,12 +27,12 @@ public sealed class AnalyticsTests : KitTest
             ["float"] = 0.1f,
             ["double"] = 0.25,
             ["int"] = -1,
-            ["narrow"] = (long)int.MinValue,
+            ["low"] = (long)int.MinValue,
             ["wide"] = 4294967297L,
         }, AnalyticsPlatform.AppsFlyer | AnalyticsPlatform.Tovix);
 
         Assert.Equal(
-            """win {"text":"a","flag":true,"float":0.1,"double":0.25,"int":-1,"narrow":-2147483648,"wide":4294967297}""",
+            """win {"text":"a","flag":true,"float":0.1,"double":0.25,"int":-1,"low":-2147483648,"wide":4294967297}""",
             Assert.Single(Events));
         var line = Journal("analytics")[0];
         Assert.Equal("1.5 9 gold", $"{line["valueToSum"]} {line["channels"]} {line["userProperties"]!["tier"]}");
