@@ -15,7 +15,7 @@ public sealed class PurchaseModule
 
     public PurchaseRecordManager? RecordManager { get; private set; }
 
-    public static string GenerateLocalInnerOrderId() => Guid.NewGuid().ToString();
+    public string GenerateLocalInnerOrderId() => Guid.NewGuid().ToString();
 
     /// <summary>Starts the module. A second call changes only whether purchases are verified by the game.</summary>
     public void Init(KitInitPurchaseParams initParams)

@@ -70,7 +70,7 @@ internal sealed partial class AndroidImpl
         else if (product.IsUnsettled && product.purchaseToken != purchase.PurchaseToken)
         {
             // Someone still needs the old entry to finish an earlier purchase with.
-            product = Define(id, product.definition.type, product.metadata);
+            _products[id] = product = new PurchaseProduct(product.definition, product.metadata);
         }
 
         product.orderID = purchase.OrderId;
