@@ -9,6 +9,9 @@ namespace Glimmerdeck.Desktop.Tests;
 /// </summary>
 public abstract class ProgramTest : IDisposable
 {
+    /// <summary>An address on this machine at which nothing listens.</summary>
+    public const string NoServer = "http://127.0.0.1:1";
+
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glimmerdeck-test-");
     private readonly List<RunningProgram> _started = [];
     private string _program = RunningProgram.Glimmerdeck;
@@ -21,7 +24,7 @@ public abstract class ProgramTest : IDisposable
     protected VirtualDisplay Display => _display ??= new VirtualDisplay();
 
     /// <summary>Laid over the shipped settings at each start.</summary>
-    protected Dictionary<string, object> Overlay { get; } = [];
+    protected Dictionary<string, object> Overlay { get; } = new() { ["cdn"] = NoServer, ["versionServer"] = NoServer };
 
     public virtual void Dispose()
     {

@@ -1,0 +1,35 @@
+using Glimmerdeck.Device;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Framework;
+
+namespace Glimmerdeck.Desktop.Tests;
+
+/// <summary>Base of tests that run the real boot scene into the test scripts, on the manual clock.</summary>
+public abstract class BootTest : EngineTest
+{
+    protected BootTest()
+    {
+        var offline = $$"""{ "cdn": "{{ProgramTest.NoServer}}", "versionServer": "{{ProgramTest.NoServer}}" }""";
+        Settings.Load([WriteFile("offline.json", offline)], typeof(Game).Assembly);
+    }
+
+    protected static BootstrapPanel Panel => Ui<BootstrapPanel>("UIRoot/BootstrapPanel");
+
+    /// <summary>What the test scripts have logged.</summary>
+    protected string[] Witnessed =>
+        [.. LoggedMessages.Where(line => line.StartsWith("Witness: ")).Select(line => line["Witness: ".Length..])];
+
+    /// <summary>Loads the boot scene and runs its first frame, in which no time passes.</summary>
+    protected void Boot(bool asksForConsent = false)
+    {
+        Settings.Use(new DeviceSettings { PrivacyRequired = asksForConsent });
+        Sandbox.Install();
+        Scenes.Load(BuiltInResources.Load<SceneAsset>("Boot")!);
+        Step(0);
+    }
+
+    protected void UseTestScripts() =>
+        Host.Folders = Host.Folders with { BuiltIn = new TestContent(TempFolder).PackAsBuiltIn() };
+
+    protected void RunUntilLogged(string message) => StepUntil(() => LoggedMessages.Contains(message), FrameMs);
+}

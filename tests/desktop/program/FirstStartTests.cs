@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+
+namespace Glimmerdeck.Desktop.Tests;
+
+public class FirstStartTests : ProgramTest
+{
+    [Fact]
+    public void Without_a_network_consent_leads_to_the_home_screen_and_is_not_asked_for_again()
+    {
+        var first = Start();
+        first.AwaitColor(new Vector2(260, 1330), "#6FE8D0", tolerance: 40);
+        first.GiveConsent();
+        AwaitHomeScreen(first);
+        Assert.Equal(0, first.Close());
+
+        var reports = File.ReadLines(Path.Combine(DataFolder, "sandbox", "analytics.jsonl"))
+            .Select(line => JsonNode.Parse(line)!["pairs"]!)
+            .Select(pairs => (string?)(pairs["step"] ?? pairs["scr_name"]))
+            .OfType<string>();
+        Assert.Equal(["sdk_init_success", "app_start_scr", "load_scr", "res_init_success"], reports);
+
+        var second = Start();
+        AwaitHomeScreen(second);
+        Assert.Empty(first.Errors.Concat(second.Errors));
+    }
+
+    private static void AwaitHomeScreen(RunningProgram program)
+    {
+        program.AwaitLog("delete bootstrappanel");
+        program.AwaitColor(new Vector2(350, 520), "#5EE6C8").Save("Home");
+    }
+}

@@ -1,0 +1,38 @@
+namespace Glimmerdeck.Desktop.Tests;
+
+/// <summary>Base of whole-program tests in which the test scripts arrive from a web server as newer content.</summary>
+public abstract class UpdateTest : ProgramTest
+{
+    protected const string NewCodeRuns = "Witness: entered with content 1.0.1";
+
+    private Nginx? _server;
+
+    protected UpdateTest()
+    {
+        Content = new TestContent(TempFolder);
+        Overlay["contentPublicKey"] = Content.MakeKey("studio");
+        Overlay["privacyRequired"] = false;
+    }
+
+    private protected TestContent Content { get; }
+
+    public override void Dispose()
+    {
+        StopServer();
+        base.Dispose();
+    }
+
+    /// <summary>In Simplified Chinese, where the version check waits long enough for any busy machine.</summary>
+    protected RunningProgram StartWithServer(string directives = "")
+    {
+        _server = new Nginx(Content.Site.FullName, directives: directives);
+        Overlay["cdn"] = Overlay["versionServer"] = _server.Url;
+        return Start(language: "zh-CN");
+    }
+
+    protected void StopServer()
+    {
+        _server?.Dispose();
+        Overlay["cdn"] = Overlay["versionServer"] = NoServer;
+    }
+}
