@@ -73,17 +73,15 @@ public sealed class AssetLoadTests : ContentTest
     }
 
     [Fact]
-    public void A_release_during_a_load_ends_it_and_keeps_nothing()
+    public void A_release_during_a_load_lets_it_finish_and_keeps_nothing()
     {
         var loading = Res.LoadAssetAsync(Star);
         Step();
         Res.UnloadAssetBundle(Star);
 
-        Assert.Null(Await(loading));
-        AssertError("not find");
-        var star = Res.LoadAsset(Star)!;
-        Res.UnloadAssetBundle(Star);
-        Assert.False(star.IsAlive);
+        var star = Await(loading)!;
+        Step();
+        Assert.Equal((false, 0), (star.IsAlive, Res.HandleCount(Star)));
     }
 
     [Fact]

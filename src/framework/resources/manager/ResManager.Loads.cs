@@ -113,8 +113,9 @@ public sealed partial class ResManager
         }
 
         if (handles.TryDequeue(out var oldest))
-            oldest.Release();
-        Package.UnloadIfUnused(location);
+            ReleaseWhenDone(oldest).Forget();
+        else
+            Package.UnloadIfUnused(location);
     }
 
     /// <summary>Destroys every asset that no load holds.</summary>
@@ -138,6 +139,14 @@ public sealed partial class ResManager
         var assets = handle.Assets.ToList();
         handle.Release();
         return assets;
+    }
+
+    private async Task ReleaseWhenDone(AssetHandle handle)
+    {
+        // The oldest load may be someone else's and still under way. Ending it would report the asset as missing.
+        await handle;
+        handle.Release();
+        Package.UnloadIfUnused(handle.Location);
     }
 
     private AssetHandle Hold(string? assetPath)
