@@ -54,7 +54,7 @@ public sealed partial class EventController
             _router[eventType] = Delegate.RemoveAll(chain, handler);
     }
 
-    private void Add(string eventType, Delegate handler)
+    internal void Add(string eventType, Delegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         var chain = _router.GetValueOrDefault(eventType);
@@ -62,7 +62,7 @@ public sealed partial class EventController
         _router[eventType] = Delegate.Combine(chain, handler);
     }
 
-    private void Remove(string eventType, Delegate handler)
+    internal void Remove(string eventType, Delegate handler)
     {
         if (!_router.TryGetValue(eventType, out var chain))
             return;

@@ -6,7 +6,7 @@ namespace Glimmerdeck.Framework;
 /// </summary>
 public static class EventDispatcher
 {
-    private static readonly EventController Bus = new();
+    internal static readonly EventController Bus = new();
 
     /// <inheritdoc cref="EventController.TheRouter"/>
     public static IReadOnlyDictionary<string, Delegate?> TheRouter => Bus.TheRouter;

@@ -1,0 +1,74 @@
+using Glimmerdeck.Engine;
+using Glimmerdeck.Framework;
+
+namespace FrameWork.MVC;
+
+public partial class BaseView
+{
+    /// <summary>Every sprite path that the view has loaded, once for each load.</summary>
+    protected readonly List<string?> imageABPathHistoryArray = [];
+
+    /// <summary>Shows a sprite, or none if it cannot be loaded. An empty path does not call back.</summary>
+    public void LoadSprite(SpriteRenderer? spriteRenderer, string? assetPath, Action? onComplete = null)
+    {
+        if (string.IsNullOrEmpty(assetPath))
+        {
+            ClearSprite(spriteRenderer);
+            return;
+        }
+
+        PushABPathToImageHistory(assetPath);
+        ResUtil.SplitTextureAssetPath(assetPath, out var inAtlas, out var atlas, out var name);
+        var sprite = inAtlas
+            ? ResManager.Instance.LoadSpriteInAtlas(atlas, name)
+            : ResManager.Instance.LoadSprite(assetPath);
+        SetSprite(spriteRenderer, sprite);
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Like <see cref="LoadSprite"/>. A view that has lost its object meanwhile shows no sprite.</summary>
+    public void LoadSpriteAsync(SpriteRenderer? spriteRenderer, string? assetPath, Action? onComplete = null)
+    {
+        if (string.IsNullOrEmpty(assetPath))
+            ClearSprite(spriteRenderer);
+        else
+            Load(assetPath).Forget();
+
+        async Task Load(string path)
+        {
+            PushABPathToImageHistory(path);
+            ResUtil.SplitTextureAssetPath(path, out var inAtlas, out var atlas, out var name);
+            var sprite = inAtlas
+                ? await ResManager.Instance.LoadSpriteInAtlasAsync(atlas, name)
+                : await ResManager.Instance.LoadSpriteAsync(path);
+            SetSprite(spriteRenderer, EngineObject.Exists(go) ? sprite : null);
+            onComplete?.Invoke();
+        }
+    }
+
+    public void SetSprite(SpriteRenderer? spriteRenderer, Sprite? sprite)
+    {
+        if (EngineObject.Exists(spriteRenderer))
+            spriteRenderer.Sprite = sprite;
+    }
+
+    public void ClearSprite(SpriteRenderer? spriteRenderer) => SetSprite(spriteRenderer, null);
+
+    /// <summary>Has the teardown release one load of that path.</summary>
+    /// <exception cref="ObjectDisposedException">The view has been torn down.</exception>
+    public void PushABPathToImageHistory(string? abPath)
+    {
+        ObjectDisposedException.ThrowIf(isDestroyed, this);
+        imageABPathHistoryArray.Add(abPath);
+    }
+
+    public void UnloadImageHistoryABPath()
+    {
+        foreach (var path in imageABPathHistoryArray)
+        {
+            if (!string.IsNullOrEmpty(path))
+                ResManager.Instance.UnloadAssetBundle(path);
+        }
+        imageABPathHistoryArray.Clear();
+    }
+}
