@@ -36,7 +36,8 @@ internal sealed class ClipTrack
     /// <exception cref="FormatException">The track names nothing that can be animated.</exception>
     public void Check() => _ = Driven;
 
-    public EngineObject? FindOwner(Transform root) => root.Find(Path) is { } node ? Driven.OwnerOn(node.SceneObject) : null;
+    public EngineObject? FindOwner(Transform root) =>
+        root.Find(Path) is { } node ? Driven.OwnerOn(node.SceneObject) : null;
 
     public void Apply(EngineObject owner, float time)
     {

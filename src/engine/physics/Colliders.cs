@@ -23,7 +23,8 @@ public static class Colliders
         Span<RayHit> results, Ray2D ray, float distance = float.PositiveInfinity, LayerMask? layers = null)
     {
         using var hits = new ScratchList<RayHit>();
-        var count = Math.Min(Gather<PolygonCollider, Ray2D>(hits.Items, ray, distance, layers, Cross).Count, results.Length);
+        Gather<PolygonCollider, Ray2D>(hits.Items, ray, distance, layers, Cross);
+        var count = Math.Min(hits.Items.Count, results.Length);
         for (var i = 0; i < count; i++)
             results[i] = hits.Items[i];
         return count;
@@ -33,7 +34,8 @@ public static class Colliders
     public static int OverlapInto(Span<PolygonCollider> results, Rect area, LayerMask? layers = null)
     {
         using var hits = new ScratchList<RayHit>();
-        var count = Math.Min(Gather<PolygonCollider, Rect>(hits.Items, area, 0, layers, Touch).Count, results.Length);
+        Gather<PolygonCollider, Rect>(hits.Items, area, distance: 0, layers, Touch);
+        var count = Math.Min(hits.Items.Count, results.Length);
         for (var i = 0; i < count; i++)
             results[i] = (PolygonCollider)hits.Items[i].Collider;
         return count;

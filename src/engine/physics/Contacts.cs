@@ -1,6 +1,6 @@
 namespace Glimmerdeck.Engine.Physics;
 
-/// <summary>Finds the colliders of one kind that meet, and tells their listeners what changed since the last step.</summary>
+/// <summary>Finds the colliders of one kind that meet, and tells their listeners after each step.</summary>
 internal static class Contacts<T> where T : Collider
 {
     private static readonly List<Candidate> ByLeftEdge = [];
@@ -27,8 +27,10 @@ internal static class Contacts<T> where T : Collider
     {
         for (var i = 0; i < Collider.Running.Count; i++)
         {
-            if (Collider.Running[i] is T { Bounds: var (min, max) } collider)
-                ByLeftEdge.Add(new Candidate(collider, min, max, collider.GetComponent<IContactListener<T>>() is not null));
+            if (Collider.Running[i] is not T { Bounds: var (min, max) } collider)
+                continue;
+            var isHeard = collider.GetComponent<IContactListener<T>>() is not null;
+            ByLeftEdge.Add(new Candidate(collider, min, max, isHeard));
         }
         ByLeftEdge.Sort(static (left, right) => left.Min.X.CompareTo(right.Min.X));
 

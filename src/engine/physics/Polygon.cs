@@ -15,7 +15,7 @@ internal static class Polygon
         return isInside;
     }
 
-    /// <summary>After how many times <paramref name="step"/> a line from the origin first crosses the outline.</summary>
+    /// <summary>After how many steps a line from the origin first crosses the outline.</summary>
     public static float? FirstCrossing(ReadOnlySpan<Vector2> outline, Vector2 origin, Vector2 step)
     {
         float? first = null;

@@ -6,7 +6,7 @@ public static class Easing
     /// <summary>Makes the back eases overshoot by a tenth.</summary>
     private const float Overshoot = 1.70158f;
 
-    /// <summary>The In form of each shape, in the order of <see cref="Ease"/>. The other forms are its mirrors.</summary>
+    /// <summary>The In form of each shape, in the order of <see cref="Ease"/>. The others mirror it.</summary>
     private static readonly Func<float, float>[] Shapes =
     [
         t => 1 - float.CosPi(t / 2),

@@ -34,7 +34,7 @@ public abstract partial class Tween
         _sequence = sequence;
     }
 
-    /// <summary>Shows the tween as it is that long after its start. Time only goes back by <see cref="Reset"/>.</summary>
+    /// <summary>Shows the tween as it is that long after its start. Only a reset takes it back.</summary>
     internal void Seek(TimeSpan elapsed)
     {
         var played = elapsed - _delay;
@@ -85,7 +85,8 @@ public abstract partial class Tween
     private protected abstract void Rewind();
 
     /// <summary>The share of a pass that is done at a position, after easing.</summary>
-    private protected float ProgressAt(TimeSpan position) => position >= Length ? 1 : Ease.At((float)(position / Length));
+    private protected float ProgressAt(TimeSpan position) =>
+        position >= Length ? 1 : Ease.At((float)(position / Length));
 
     private void JumpToEnd()
     {

@@ -73,7 +73,7 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>Adds a callback that runs exactly once, however the tween ends; at once if it has ended already.</summary>
+    /// <summary>Adds a callback that runs once, however the tween ends; now, if it has ended already.</summary>
     public Tween WhenKilled(Action callback)
     {
         if (IsAlive)

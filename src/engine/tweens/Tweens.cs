@@ -8,7 +8,7 @@ public static class Tweens
     /// <summary>The ease that new tweens begin with.</summary>
     public static Ease DefaultEase { get; set; } = Ease.QuadOut;
 
-    /// <summary>Whether tweens advance by <see cref="Clock.SmoothDeltaTime"/> rather than by the frame's own time.</summary>
+    /// <summary>Whether tweens advance by <see cref="Clock.SmoothDeltaTime"/> instead of the frame's time.</summary>
     public static bool UseSmoothedTime { get; set; }
 
     /// <summary>How many tweens are playing or paused. A sequence counts as one.</summary>

@@ -20,5 +20,7 @@ public static partial class Util
 
     /// <summary>The outputs by stream name; of several with one name, the first.</summary>
     public static Dictionary<string, TimelineOutput> GetPlayableOutputsDict(TimelineDirector director) =>
-        (director.Timeline?.Outputs ?? []).DistinctBy(output => output.StreamName).ToDictionary(output => output.StreamName);
+        (director.Timeline?.Outputs ?? [])
+            .DistinctBy(output => output.StreamName)
+            .ToDictionary(output => output.StreamName);
 }

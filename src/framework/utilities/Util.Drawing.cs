@@ -12,7 +12,7 @@ public static partial class Util
             renderer.DrawingLayer = sortingLayerName;
     }
 
-    /// <summary>Sets the layer of a node and all below it, and the drawing layer of their renderers and canvases.</summary>
+    /// <summary>Sets the layer of a whole tree, and the drawing layer of its renderers and canvases.</summary>
     public static void SetNodeLayerAndSortingLayer(Transform tsf, string layerName, string sortingLayerName)
     {
         SetLayerAndChildren(tsf, Layers.NumberOf(layerName));
@@ -39,9 +39,10 @@ public static partial class Util
     }
 
     /// <summary>Gives a skin the bones below <paramref name="target"/> that are named like those of another.</summary>
-    public static void ShareSkeletonInstance(SkinnedRenderer targetSkin, SkinnedRenderer tempSkin, SceneObject target) =>
+    public static void ShareSkeletonInstance(
+        SkinnedRenderer targetSkin, SkinnedRenderer tempSkin, SceneObject target) =>
         targetSkin.Bones =
-            Array.ConvertAll(tempSkin.Bones, bone => bone is null ? null : FindChildDeep(target.Transform, bone.Name));
+            [.. tempSkin.Bones.Select(bone => bone is null ? null : FindChildDeep(target.Transform, bone.Name))];
 
     public static void EnableCameraDepthTextureMode(Camera? cam, DepthTextures mode)
     {

@@ -1,5 +1,6 @@
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.UI;
+using Glimmerdeck.Framework;
 
 namespace FrameWork;
 
@@ -17,4 +18,8 @@ public static partial class Util
     }
 
     public static Navigation GetButtonNavigationNone() => new() { Mode = NavigationMode.None };
+
+    /// <summary>The panel's first record for that model; null, and nothing added, when it has none.</summary>
+    public static UIDrawModelData? GetUIDrawModelData(UIDrawModelPanelVO panelVO, int charType, int modelId) =>
+        panelVO.modelDatas.Find(data => data.charType == charType && data.modelId == modelId);
 }

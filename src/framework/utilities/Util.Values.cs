@@ -12,7 +12,8 @@ public static partial class Util
     public static long Long(object? value) => Convert.ToInt64(value, CultureInfo.CurrentCulture);
 
     /// <summary>The value rounded to two decimal places, halves to even.</summary>
-    public static float Float(object? value) => (float)Math.Round(Convert.ToSingle(value, CultureInfo.CurrentCulture), 2);
+    public static float Float(object? value) =>
+        (float)Math.Round(Convert.ToSingle(value, CultureInfo.CurrentCulture), 2);
 
     /// <summary>A draw that may be <paramref name="min"/> but is below <paramref name="max"/>.</summary>
     public static int Random(int min, int max) => Rand.Between(min, max);

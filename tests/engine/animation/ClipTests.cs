@@ -59,7 +59,9 @@ public sealed class ClipTests : EngineTest
                 { "path": "Arm", "member": "active", "keys": [[0.7, 1], [0.7, 0]] },
                 { "path": "Nowhere", "member": "localScale", "keys": [[0, 0]] }
               ] } } ],
-              "children": [ { "name": "Arm", "rect": { "position": [3, 0] }, "components": [ { "type": "ClipProbe" } ] } ]
+              "children": [
+                { "name": "Arm", "rect": { "position": [3, 0] }, "components": [ { "type": "ClipProbe" } ] }
+              ]
             }
             """);
         var arm = root.GetComponentBelow<ClipProbe>()!;
@@ -102,7 +104,8 @@ public sealed class ClipTests : EngineTest
     [InlineData("""{ "member": "localScale", "keys": [1, 2] }""", "tracks.0.keys")]
     public void A_faulty_track_is_reported_when_the_clip_loads(string track, string reason)
     {
-        var error = Assert.Throws<ContentException>(() => ReadAsset<Asset>("Bad.anim", $$"""{ "tracks": [{{track}}] }"""));
+        var error = Assert.Throws<ContentException>(
+            () => ReadAsset<Asset>("Bad.anim", $$"""{ "tracks": [{{track}}] }"""));
 
         Assert.StartsWith("Bad.anim: ", error.Message);
         Assert.Contains(reason, error.Message);

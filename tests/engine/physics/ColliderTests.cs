@@ -62,7 +62,8 @@ public sealed class ColliderTests : EngineTest
         // Tilted as a whole, so that neither the bounds nor any face tells them apart.
         var frame = new SceneObject().Transform;
         frame.LocalAngles = new Vector3(20, 30, 40);
-        var (lower, upper) = (Add<BoxCollider>("lower", Vector3.Zero), Add<BoxCollider>("upper", Vector3.UnitY * distance));
+        var lower = Add<BoxCollider>("lower", Vector3.Zero);
+        var upper = Add<BoxCollider>("upper", Vector3.UnitY * distance);
         (lower.Transform.LocalAngles, upper.Transform.LocalAngles) = (new Vector3(45, 0, 0), new Vector3(0, 0, 45));
         lower.Transform.SetParent(frame, keepWorldPlacement: false);
         upper.Transform.SetParent(frame, keepWorldPlacement: false);

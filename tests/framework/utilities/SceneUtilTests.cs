@@ -34,8 +34,8 @@ public sealed class SceneUtilTests : EngineTest
     }
 
     [Theory, InlineData(true, 0, 50, 70), InlineData(false, 60, 60, 10)]
-    public void The_preferred_size_does_not_look_past_plain_nodes(bool isDeep, float least, float width, float height) =>
-        Assert.Equal(new Vector2(width, height), Util.GetRectTransformPreferredSize((RectTransform)_root, isDeep, least));
+    public void The_preferred_size_does_not_look_past_plain_nodes(bool isDeep, float least, float x, float y) =>
+        Assert.Equal(new Vector2(x, y), Util.GetRectTransformPreferredSize((RectTransform)_root, isDeep, least));
 
     [Fact]
     public void Clearing_and_replacing_wait_for_the_end_of_the_frame_unless_immediate()

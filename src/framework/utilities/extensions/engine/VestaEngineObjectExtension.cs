@@ -17,7 +17,7 @@ public static class VestaEngineObjectExtension
         public T Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
             Copy(selfObj, original => original.Copy(position, rotation, parent));
 
-        /// <summary>A copy below a parent, with the original's local placement or else with that in the world.</summary>
+        /// <summary>A copy below a parent, placed as the original is locally, or else in the world.</summary>
         public T InstantiateWithParent(Transform? parent, bool worldPositionStays = false) =>
             Copy(selfObj, original => original.Copy(parent, worldPositionStays));
 
@@ -61,7 +61,8 @@ public static class VestaEngineObjectExtension
         EngineObject copy = original switch
         {
             SceneObject tree => copyTree(tree),
-            Component { SceneObject: var tree } part => copyTree(tree).Components[tree.Components.ToList().IndexOf(part)],
+            Component { SceneObject: var tree } part =>
+                copyTree(tree).Components[tree.Components.ToList().IndexOf(part)],
             Template => throw new NotSupportedException($"A template has no place; copy its {nameof(Template.Root)}."),
             _ => original.Duplicate(),
         };

@@ -10,7 +10,7 @@ public static partial class VestaEngineTransformExtension
 {
     extension<T>(T self) where T : Component
     {
-        /// <summary>Moves below a parent, or to the top when that is missing, and stays in place in the world.</summary>
+        /// <summary>Moves below a parent, or to the top when that is missing, keeping its world place.</summary>
         public T Parent(Component? parentComponent)
         {
             self.Transform.SetParent(EngineObject.Exists(parentComponent) ? parentComponent.Transform : null);
