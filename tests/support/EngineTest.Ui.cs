@@ -9,7 +9,9 @@ public abstract partial class EngineTest
     /// <summary>Builds objects, written as in a template, on a new overlay canvas and runs one frame.</summary>
     protected Canvas Show(string childrenJson)
     {
-        var root = Build($$"""{ "name": "Canvas", "components": [{ "type": "Canvas" }], "children": [{{childrenJson}}] }""");
+        var root = Build($$"""
+            { "name": "Canvas", "components": [{ "type": "Canvas" }], "children": [{{childrenJson}}] }
+            """);
         Step();
         return root.GetComponent<Canvas>()!;
     }

@@ -19,10 +19,15 @@ internal sealed record SerializedMember(
         .. type.GetMembers(Declared).Select(Describe).OfType<SerializedMember>(),
     ]);
 
-    /// <summary>Finds a member by its exact name, or else regardless of case and of leading underscores.</summary>
-    public static SerializedMember? Find(Type type, string name) =>
-        Array.FindLast(Of(type), member => member.Name == name)
-        ?? Array.FindLast(Of(type), member => member.Name.TrimStart('_').Equals(name, StringComparison.OrdinalIgnoreCase));
+    /// <summary>Finds a member by its exact name, or else regardless of case and of a leading "_" or "m_".</summary>
+    public static SerializedMember? Find(Type type, string name)
+    {
+        return Array.FindLast(Of(type), member => member.Name == name)
+            ?? Array.FindLast(Of(type), member => Bare(member.Name) == Bare(name));
+
+        static string Bare(string name) =>
+            (name is ['m', '_', .. var rest] ? rest : name.TrimStart('_')).ToUpperInvariant();
+    }
 
     public static bool IsData(Type type) => type.IsDefined(typeof(SerializedAttribute), inherit: true);
 

@@ -31,7 +31,7 @@ public partial class Transform
         }
     }
 
-    /// <summary>Counts the changes of place among siblings, so that canvases can tell when their order is out of date.</summary>
+    /// <summary>Counts the moves among siblings, so that canvases can tell when their order is stale.</summary>
     internal static long Reorderings { get; private set; }
 
     internal Transform? LastLivingChild => _children.FindLast(static child => !child.SceneObject.IsDying);

@@ -3,7 +3,9 @@ namespace Glimmerdeck.Engine.UI;
 /// <summary>Turns coverage into the distance to the outline.</summary>
 internal static class DistanceField
 {
-    /// <summary>Afterwards the outline is at half the range, and the range's ends lie <paramref name="reach"/> texels off.</summary>
+    /// <summary>
+    /// Afterwards the outline is at half the range, and the range's ends lie <paramref name="reach"/> texels off.
+    /// </summary>
     public static void Replace(byte[] texels, int width, int reach)
     {
         var height = texels.Length / width;

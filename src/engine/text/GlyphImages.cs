@@ -24,7 +24,10 @@ internal static class GlyphImages
     private static GlyphImage Get(Glyph glyph, float size, float shift)
     {
         if (glyph.IsSolid)
-            return new GlyphImage(new Rect(0, -TextLayout.Descent, glyph.Advance, TextLayout.LineHeight), ShapeSheet.Solid, 1);
+        {
+            var cell = new Rect(0, -TextLayout.Descent, glyph.Advance, TextLayout.LineHeight);
+            return new GlyphImage(cell, ShapeSheet.Solid, Size: 1);
+        }
         if (!Known.TryGetValue((glyph, size, shift), out var image))
             Known[(glyph, size, shift)] = image = Draw(glyph, size, shift);
         return image;

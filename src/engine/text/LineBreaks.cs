@@ -22,7 +22,9 @@ internal static class LineBreaks
             || StandsAlone(before) || StandsAlone(after);
     }
 
-    /// <summary>Ideographs, kana, full-width forms and quads. Korean is written with spaces, and breaks at those.</summary>
+    /// <summary>
+    /// Ideographs, kana, full-width forms and quads. Korean is written with spaces, and breaks at those.
+    /// </summary>
     private static bool StandsAlone(char character) =>
         character is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFFC';
 }

@@ -51,7 +51,8 @@ internal static class MarkupReader
         else if (!isUnseen)
         {
             var glyph = typeface.GlyphOf(rune.Value);
-            (character.Glyph, character.Advance) = (Rune.IsWhiteSpace(rune) ? null : glyph, glyph.Advance * character.Size);
+            (character.Glyph, character.Advance) =
+                (Rune.IsWhiteSpace(rune) ? null : glyph, glyph.Advance * character.Size);
         }
     }
 
@@ -83,8 +84,7 @@ internal static class MarkupReader
         var start = tag.IndexOf(name);
         var rest = start < 0 ? [] : tag[(start + name.Length)..];
         var digits = rest.IndexOfAny(' ', '/') is >= 0 and var end ? rest[..end] : rest;
-        return float.TryParse(digits, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) && number > 0
-            ? number
-            : null;
+        var isNumber = float.TryParse(digits, CultureInfo.InvariantCulture, out var number);
+        return isNumber && float.IsFinite(number) && number > 0 ? number : null;
     }
 }

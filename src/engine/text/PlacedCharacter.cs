@@ -22,6 +22,8 @@ public struct PlacedCharacter
 
     internal Color? Color { get; set; }
 
-    /// <summary>The height of the room that a quad tag keeps free; 0 for all but such a tag's first character.</summary>
+    /// <summary>
+    /// The height of the room that a quad tag keeps free; 0 for all but such a tag's first character.
+    /// </summary>
     internal float QuadHeight { get; set; }
 }

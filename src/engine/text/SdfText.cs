@@ -9,7 +9,9 @@ public class SdfText : TextGraphic
 
     internal override Material DrawnMaterial => Material ?? FieldMaterial;
 
-    /// <summary>Recolours one character of <see cref="TextGraphic.Layout"/> in place, until the mesh is next built.</summary>
+    /// <summary>
+    /// Recolours one character of <see cref="TextGraphic.Layout"/> in place, until the mesh is next built.
+    /// </summary>
     public void SetCharacterColor(int index, Color32 color)
     {
         UpdateMesh();

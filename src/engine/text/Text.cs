@@ -1,6 +1,8 @@
 namespace Glimmerdeck.Engine.UI;
 
-/// <summary>Text whose glyphs are drawn for the pixels that they cover: the sharpest kind, as long as it is not enlarged.</summary>
+/// <summary>
+/// Text whose glyphs are drawn for the pixels that they cover: the sharpest kind, as long as it is not enlarged.
+/// </summary>
 public class Text : TextGraphic
 {
     /// <summary>Below this many pixels, whole-pixel steps would make the spacing visibly uneven.</summary>

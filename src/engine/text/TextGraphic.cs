@@ -80,7 +80,8 @@ public abstract class TextGraphic : Graphic
     /// <summary>The size that any text would take in this one's style, neither shrunk nor cut off.</summary>
     public Vector2 Measure(string text, float width = float.PositiveInfinity)
     {
-        Ruler.Arrange(text, Style with { Truncates = false, MinFontSize = 0 }, new Vector2(width, float.PositiveInfinity));
+        var unbounded = Style with { Truncates = false, MinFontSize = 0 };
+        Ruler.Arrange(text, unbounded, new Vector2(width, float.PositiveInfinity));
         return Ruler.Size;
     }
 
@@ -99,6 +100,9 @@ public abstract class TextGraphic : Graphic
     /// <summary>The quad and the texture coordinates of a glyph, given the canvas's pixels to a unit.</summary>
     private protected abstract (Rect Area, Rect Uv) Place(Glyph glyph, Vector2 pen, float size, float scale);
 
+    private static Rect RoomOf(in PlacedCharacter quad, Vector2 pen) =>
+        new(pen.X, pen.Y + quad.Size * TextLayout.QuadCenter - quad.QuadHeight / 2, quad.Advance, quad.QuadHeight);
+
     private void AddCharacters(UiMesh mesh)
     {
         var scale = SnapsToPixels ? UsePixelScale() : 1;
@@ -109,9 +113,7 @@ public abstract class TextGraphic : Graphic
             var (area, uv) = character switch
             {
                 { Glyph: { } glyph } => Place(glyph, pen, character.Size, scale),
-                { QuadHeight: > 0 and var height } => (
-                    new Rect(pen.X, pen.Y + character.Size * TextLayout.QuadCenter - height / 2, character.Advance, height),
-                    ShapeSheet.Blank),
+                { QuadHeight: > 0 } => (RoomOf(character, pen), ShapeSheet.Blank),
                 _ => (new Rect(pen, Vector2.Zero), default(Rect)),
             };
             mesh.AddQuad(area, uv, character.Color is { } own ? own with { A = own.A * Color.A } : Color);

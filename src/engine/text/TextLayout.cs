@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Glimmerdeck.Engine.UI;
 
-/// <summary>Places the characters of a text in a rectangle. One layout can be used again and again without allocating.</summary>
+/// <summary>
+/// Places the characters of a text in a rectangle. One layout can be used again and again without allocating.
+/// </summary>
 public sealed class TextLayout
 {
     // Lines are measured in font sizes and not by the fonts' own metrics, so that mixed scripts keep an even rhythm.
@@ -48,7 +50,8 @@ public sealed class TextLayout
         {
             MarkupReader.Read(text, style, FontSize / style.FontSize, All);
             var splitsWord = BreakLines(text, style, style.Wraps ? limit.X : float.PositiveInfinity);
-            if (style.MinFontSize <= 0 || FontSize <= style.MinFontSize || !splitsWord && Size == Vector2.Min(Size, limit))
+            var fits = !splitsWord && Size.X <= limit.X && Size.Y <= limit.Y;
+            if (fits || style.MinFontSize <= 0 || FontSize <= style.MinFontSize)
                 break;
         }
 
@@ -72,12 +75,13 @@ public sealed class TextLayout
             if (pen > 0 && LineBreaks.AllowedBetween(previous, current))
                 chance = afterPrevious;
 
+            var sticksOut = pen > 0 && character.Advance > 0 && pen + character.Advance > width;
             if (current == '\n')
             {
                 AddLine(text, start, i + 1, style.LineSpacing);
                 (start, pen) = (i + 1, 0);
             }
-            else if (pen > 0 && character.Advance > 0 && pen + character.Advance > width && !LineBreaks.IsSpace(current))
+            else if (sticksOut && !LineBreaks.IsSpace(current))
             {
                 splitsWord |= chance <= start;
                 var end = chance > start ? chance : i;
@@ -115,7 +119,9 @@ public sealed class TextLayout
         _lines.Add(new Line(start, end, width, baseline, descent));
     }
 
-    /// <summary>Ends the text at the first line or character that sticks out. The first line may always be too high.</summary>
+    /// <summary>
+    /// Ends the text at the first line or character that sticks out. The first line may always be too high.
+    /// </summary>
     private void Truncate(Vector2 limit)
     {
         while (_lines is [_, .., var last] && last.Baseline + last.Descent > limit.Y)

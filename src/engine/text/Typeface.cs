@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Glimmerdeck.Engine.UI;
 
-/// <summary>One of the system's font families in one weight, completed from other fonts where it lacks a character.</summary>
+/// <summary>
+/// One of the system's font families in one weight, completed from other fonts where it lacks a character.
+/// </summary>
 internal sealed class Typeface
 {
     public const string DefaultFamily = "Noto Sans";
@@ -49,7 +51,8 @@ internal sealed class Typeface
     private Glyph Find(int codePoint)
     {
         var font = _fonts.Find(candidate => candidate.ContainsGlyph(codePoint));
-        if (font is null && SKFontManager.Default.MatchCharacter(_family, _style, PreferredLanguages, codePoint) is { } other)
+        var system = SKFontManager.Default;
+        if (font is null && system.MatchCharacter(_family, _style, PreferredLanguages, codePoint) is { } other)
             _fonts.Add(font = Open(other));
         font ??= _fonts[0];
 

@@ -29,7 +29,8 @@ public class CanvasTests : EngineTest
                 "components": [{ "type": "Camera", "isOrthographic": {{(flat ? "true" : "false")}} }] },
               { "rect": { "scale": 0.01 },
                 "components": [{ "type": "Canvas", "mode": "{{mode}}", "camera": "#Eye" }],
-                "children": [{ "name": "Box", "rect": { "position": [200, 100] }, "components": [{ "type": "Image" }] }] }
+                "children": [
+                  { "name": "Box", "rect": { "position": [200, 100] }, "components": [{ "type": "Image" }] }] }
             ] }
             """);
 
@@ -88,7 +89,8 @@ public class CanvasTests : EngineTest
     public void Masks_clip_drawing_and_hits_and_groups_multiply_their_alpha()
     {
         Show("""
-            { "name": "Window", "components": [{ "type": "Mask" }, { "type": "CanvasGroup", "alpha": 0.5 }], "children": [
+            { "name": "Window", "components": [{ "type": "Mask" }, { "type": "CanvasGroup", "alpha": 0.5 }],
+              "children": [
               { "name": "Half out", "rect": { "position": [50, 0] },
                 "components": [{ "type": "Image" }, { "type": "CanvasGroup", "alpha": 0.4 }] },
               { "name": "Out", "rect": { "position": [200, 0] }, "components": [{ "type": "Image" }] } ] }
@@ -110,7 +112,8 @@ public class CanvasTests : EngineTest
     public void Panels_and_texts_share_a_draw_call_and_are_rebuilt_only_when_they_change()
     {
         Show("""
-            { "name": "Panel", "components": [{ "type": "Image", "cornerRadius": 20 }, { "type": "Button" }], "children": [
+            { "name": "Panel", "components": [{ "type": "Image", "cornerRadius": 20 }, { "type": "Button" }],
+              "children": [
               { "name": "Label", "components": [{ "type": "Text", "text": "Play" }] } ] }
             """);
         Assert.Equal(1, LastFrame.Commands.Length);

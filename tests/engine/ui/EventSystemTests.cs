@@ -7,7 +7,8 @@ public class EventSystemTests : EngineTest
     private static readonly List<string> Heard = [];
 
     public EventSystemTests() => Show("""
-        { "name": "List", "rect": { "size": 600 }, "components": [{ "type": "Image" }, { "type": "DragEar" }], "children": [
+        { "name": "List", "rect": { "size": 600 },
+          "components": [{ "type": "Image" }, { "type": "DragEar" }], "children": [
           { "name": "Item", "rect": { "size": 200 }, "components": [{ "type": "PressEar" }, { "type": "Button" }],
             "children": [{ "name": "Icon", "rect": { "stretch": 0 }, "components": [{ "type": "Image" }] }] } ] }
         """);

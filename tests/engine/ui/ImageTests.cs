@@ -11,7 +11,8 @@ public class ImageTests : EngineTest
     [InlineData(FillDirection.Anticlockwise, 0.5f, -50, -50, 50, 100)]
     [InlineData(FillDirection.Clockwise, 0.875f, -50, -50, 100, 100)]
     [InlineData(FillDirection.Left, 0, 0, 0, 0, 0)]
-    public void A_filled_image_covers_its_share(FillDirection direction, float amount, int x, int y, int width, int height)
+    public void A_filled_image_covers_its_share(
+        FillDirection direction, float amount, int x, int y, int width, int height)
     {
         Show("""{ "name": "Bar", "components": [{ "type": "Image", "mode": "Filled" }] }""");
         var image = Ui<Image>("Bar");

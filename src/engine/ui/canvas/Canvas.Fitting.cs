@@ -4,10 +4,14 @@ public sealed partial class Canvas
 {
     private float _scaleFactor = 1;
 
-    /// <summary>The placement from before the first fit: a screen may be made first and put into a canvas later.</summary>
+    /// <summary>
+    /// The placement from before the first fit: a screen may be made first and put into a canvas later.
+    /// </summary>
     private (Vector2 Pivot, Vector2 Size, Vector3 Position, Quaternion Rotation, Vector3 Scale)? _unfitted;
 
-    /// <summary>Makes a top canvas fill its view. Only what differs is set, so that nothing below it is disturbed.</summary>
+    /// <summary>
+    /// Makes a top canvas fill its view. Only what differs is set, so that nothing below it is disturbed.
+    /// </summary>
     internal void Fit()
     {
         if (_outer is not null || Mode == CanvasMode.World)

@@ -15,9 +15,7 @@ internal ref struct CanvasPainter(DrawList list, Camera? camera, Canvas top)
             (_mask, list.Clip) = (graphic.Mask, graphic.Mask?.PixelsSeenBy(camera));
 
         var mesh = graphic.Mesh;
-        if (_alpha <= 0 || mesh.Indices.IsEmpty)
-            return;
-        if (list.Clip is { } clip && graphic.Transform.ToScreen(mesh.Bounds, camera).Intersect(clip) is not { Width: > 0, Height: > 0 })
+        if (_alpha <= 0 || mesh.Indices.IsEmpty || IsClippedAway(graphic))
             return;
 
         ref readonly var placement = ref graphic.Transform.LocalToWorld;
@@ -32,6 +30,9 @@ internal ref struct CanvasPainter(DrawList list, Camera? camera, Canvas top)
                 vertex.Color = (Color)vertex.Color * tint;
         }
     }
+
+    private readonly bool IsClippedAway(Graphic graphic) => list.Clip is { } clip
+        && graphic.Transform.ToScreen(graphic.Mesh.Bounds, camera).Intersect(clip) is { Width: 0 } or { Height: 0 };
 
     private readonly Matrix4x4 Snapped(Matrix4x4 placement)
     {

@@ -5,7 +5,9 @@ namespace Glimmerdeck.Engine.UI;
 /// <summary>Brings all canvases up to date, once a frame before drawing: their fit, layout, order and meshes.</summary>
 public static class Canvases
 {
-    /// <summary>Building a mesh may outdate others, as when the glyph sheet fills up. It must not do so for ever.</summary>
+    /// <summary>
+    /// Building a mesh may outdate others, as when the glyph sheet fills up. It must not do so for ever.
+    /// </summary>
     private const int MostMeshRounds = 4;
 
     private static readonly List<Canvas> All = [];

@@ -1,6 +1,8 @@
 namespace Glimmerdeck.Engine.UI;
 
-/// <summary>Base of what the user operates. It follows the pointer and shows its state by tinting one graphic.</summary>
+/// <summary>
+/// Base of what the user operates. It follows the pointer and shows its state by tinting one graphic.
+/// </summary>
 [Requires(typeof(RectTransform))]
 public abstract class Control : Component, IPressTarget, IHoverTarget
 {
@@ -40,7 +42,8 @@ public abstract class Control : Component, IPressTarget, IHoverTarget
     /// <summary>Whether the pointer went down on the control, is still down, and is inside it.</summary>
     public bool IsPressed => _isHeld && _isHovered && IsUsable;
 
-    public virtual void OnPressed(PointerEvent pointer) => SetState(_isHeld || IsPrimary(pointer), _isHovered || IsPrimary(pointer));
+    public virtual void OnPressed(PointerEvent pointer) =>
+        SetState(_isHeld || IsPrimary(pointer), _isHovered || IsPrimary(pointer));
 
     public virtual void OnReleased(PointerEvent pointer) => SetState(_isHeld && !IsPrimary(pointer), _isHovered);
 

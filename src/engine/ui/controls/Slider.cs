@@ -1,6 +1,8 @@
 namespace Glimmerdeck.Engine.UI;
 
-/// <summary>A number within a range, shown by a fill and a handle. When not interactable it is a progress bar.</summary>
+/// <summary>
+/// A number within a range, shown by a fill and a handle. When not interactable it is a progress bar.
+/// </summary>
 public class Slider : Control, IDragTarget
 {
     [Serialized]
@@ -73,7 +75,8 @@ public class Slider : Control, IDragTarget
         ShowValue();
     }
 
-    private float Confine(float value) => float.MaxNumber(Min, Math.Min(Max, WholeNumbers ? MathF.Round(value) : value));
+    private float Confine(float value) =>
+        float.MaxNumber(Min, Math.Min(Max, WholeNumbers ? MathF.Round(value) : value));
 
     private void Change<T>(ref T member, T value)
     {

@@ -1,6 +1,8 @@
 namespace Glimmerdeck.Engine.UI;
 
-/// <summary>Turns the mouse and the fingers into events on UI objects. It is always there and needs no set-up.</summary>
+/// <summary>
+/// Turns the mouse and the fingers into events on UI objects. It is always there and needs no set-up.
+/// </summary>
 public static class EventSystem
 {
     private static readonly Pointer[] Mouse = [new(MouseButton.Left), new(MouseButton.Right), new(MouseButton.Middle)];

@@ -27,7 +27,9 @@ public class GraphicRayCaster : Component
     protected static bool Reaches(Graphic graphic, Vector2 pixel, Camera? camera) => graphic.IsHitAt(pixel, camera)
         && (camera is null || camera.WorldToScreen(graphic.Transform.Position).Z <= camera.Far);
 
-    /// <summary>Appends the hit on a graphic, unless that is reversed and to be ignored, or behind the camera.</summary>
+    /// <summary>
+    /// Appends the hit on a graphic, unless that is reversed and to be ignored, or behind the camera.
+    /// </summary>
     protected static void Append(
         Graphic graphic, Canvas canvas, Camera? camera, Vector2 pixel, bool ignoreReversed, List<UiHit> results)
     {

@@ -5,6 +5,8 @@ public interface IPressTarget
 {
     void OnPressed(PointerEvent pointer);
 
-    /// <summary>The press is over, wherever the pointer is by now, or another object's drag has taken it over.</summary>
+    /// <summary>
+    /// The press is over, wherever the pointer is by now, or another object's drag has taken it over.
+    /// </summary>
     void OnReleased(PointerEvent pointer) { }
 }

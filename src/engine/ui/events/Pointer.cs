@@ -21,7 +21,8 @@ internal sealed class Pointer(MouseButton button)
         (Event.Position, Event.Delta, Event.Wheel) = (position, delta, wheel);
 
         // A mouse that lies idle costs nothing, until objects come or go.
-        if (!isDown && !IsDown && delta == Vector2.Zero && wheel == Vector2.Zero && _castAt == Canvases.StructureVersion)
+        var isIdle = !isDown && !IsDown && delta == Vector2.Zero && wheel == Vector2.Zero;
+        if (isIdle && _castAt == Canvases.StructureVersion)
             return;
 
         Cast();

@@ -30,5 +30,6 @@ public sealed class PointerEvent
     public bool DragsAtOnce { get; set; }
 
     /// <summary>The pointer in an object's local space, through <see cref="PressCamera"/>; zero on failure.</summary>
-    public bool TryGetLocal(Transform node, out Vector2 local) => node.TryScreenToLocal(Position, PressCamera, out local);
+    public bool TryGetLocal(Transform node, out Vector2 local) =>
+        node.TryScreenToLocal(Position, PressCamera, out local);
 }

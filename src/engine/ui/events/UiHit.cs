@@ -22,7 +22,8 @@ public readonly record struct UiHit(
         {
             var source = Canvas.OrderSource;
             var nearness = Camera is null ? 0 : -Camera.WorldToScreen(source.Transform.Position).Z;
-            return (Canvas.IsOverlay, Camera?.Order ?? 0, source.DrawingRank, DrawingOrder, nearness, source.Sequence, Depth);
+            return (Canvas.IsOverlay, Camera?.Order ?? 0,
+                source.DrawingRank, DrawingOrder, nearness, source.Sequence, Depth);
         }
     }
 }

@@ -1,6 +1,8 @@
 namespace Glimmerdeck.Engine.UI;
 
-/// <summary>Base of what a canvas draws. Its mesh is kept, and built again only after something has changed it.</summary>
+/// <summary>
+/// Base of what a canvas draws. Its mesh is kept, and built again only after something has changed it.
+/// </summary>
 [Requires(typeof(RectTransform))]
 public abstract class Graphic : Component
 {
@@ -18,7 +20,9 @@ public abstract class Graphic : Component
     [Serialized]
     public bool CatchesPointer { get; set; } = true;
 
-    /// <summary>Multiplies the mesh's colours as they are drawn, without a rebuild. Controls show their state so.</summary>
+    /// <summary>
+    /// Multiplies the mesh's colours as they are drawn, without a rebuild. Controls show their state so.
+    /// </summary>
     public Color? Tint { get; set; }
 
     public RectTransform RectTransform => (RectTransform)Transform;
@@ -26,7 +30,9 @@ public abstract class Graphic : Component
     /// <summary>The nearest canvas on the object or above it.</summary>
     public Canvas? Canvas => GetComponentAbove<Canvas>();
 
-    /// <summary>The place in its canvas's drawing, as of the last update or ray cast; -1 when it is not drawn.</summary>
+    /// <summary>
+    /// The place in its canvas's drawing, as of the last update or ray cast; -1 when it is not drawn.
+    /// </summary>
     public int Depth { get; internal set; } = -1;
 
     /// <summary>The mesh as last built.</summary>
@@ -74,7 +80,9 @@ public abstract class Graphic : Component
     /// <summary>The hit filter: may turn down a screen point that lies inside the rectangle.</summary>
     public virtual bool AcceptsHit(Vector2 pixel, Camera? camera) => true;
 
-    /// <summary>Whether a screen point hits the graphic: its rectangle, masks, groups and own filter all have a say.</summary>
+    /// <summary>
+    /// Whether a screen point hits the graphic: its rectangle, masks, groups and own filter all have a say.
+    /// </summary>
     public bool IsHitAt(Vector2 pixel, Camera? camera) => CatchesPointer
         && Depth >= 0
         && RectTransform.ContainsScreenPoint(pixel, camera)

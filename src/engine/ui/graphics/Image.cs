@@ -61,7 +61,9 @@ public class Image : Graphic
             [uv.Min, uv.Min + low * texel, uv.Max - high * texel, uv.Max]);
     }
 
-    /// <summary>One corner from the sheet, mirrored into all four. Its soft edge reaches a little beyond the area.</summary>
+    /// <summary>
+    /// One corner from the sheet, mirrored into all four. Its soft edge reaches a little beyond the area.
+    /// </summary>
     private void AddRounded(UiMesh mesh, Rect area)
     {
         var radius = Math.Min(CornerRadius, Math.Min(area.Width, area.Height) / 2);

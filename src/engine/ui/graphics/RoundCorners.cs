@@ -19,7 +19,9 @@ internal static class RoundCorners
         return corner;
     }
 
-    /// <summary>The disc's centre is one texel in from the lower left, and one empty texel lies beyond its edge.</summary>
+    /// <summary>
+    /// The disc's centre is one texel in from the lower left, and one empty texel lies beyond its edge.
+    /// </summary>
     private static Corner Draw(int radius)
     {
         var side = radius + 2;

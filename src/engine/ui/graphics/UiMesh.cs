@@ -21,7 +21,9 @@ public sealed class UiMesh
         _indices.Clear();
     }
 
-    /// <summary>Adds four vertices, given in order around the quad, as two triangles that share the first and third.</summary>
+    /// <summary>
+    /// Adds four vertices, given in order around the quad, as two triangles that share the first and third.
+    /// </summary>
     public void AddQuad(Vertex first, Vertex second, Vertex third, Vertex fourth)
     {
         var start = _vertices.Count;
