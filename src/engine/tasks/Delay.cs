@@ -21,7 +21,9 @@ public static class Delay
         return job.Task;
     }
 
-    private static Task For(Wait wait, CancellationToken cancellation) => Until(() => wait.IsOver, cancellation);
+    /// <summary>Waits as a routine would that yielded the wait.</summary>
+    public static Task For(Wait wait, CancellationToken cancellation = default) =>
+        Until(() => wait.IsOver, cancellation);
 
     private sealed class Job(Func<bool> condition, CancellationToken cancellation) : TaskCompletionSource, IJob
     {

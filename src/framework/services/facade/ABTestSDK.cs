@@ -79,6 +79,15 @@ public sealed class ABTestSDK
 
     public object GetExtraInfo(string key) => Module.GetExtraInfo(key);
 
+    /// <summary>Opens the panel in which a tester forces the group id and country.</summary>
+    public void ShowDebugTool() => RunDebugTool().Forget();
+
+    private static async Task RunDebugTool()
+    {
+        foreach (var wait in Module.ShowDebugTool())
+            await Delay.For(wait);
+    }
+
     /// <summary>The listener that the kit starts with. It only logs.</summary>
     public sealed class AbTestInitListener : IABTestInitListener
     {

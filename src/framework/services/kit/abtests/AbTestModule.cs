@@ -1,3 +1,4 @@
+using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Java;
 using Glimmerdeck.Framework;
 
@@ -106,6 +107,9 @@ public sealed class AbTestModule
         _initListenerInternal?.AwaitRemoteResult(onSuccess, onFail);
         _platform?.GetRemoteLocSerAbResult();
     }
+
+    /// <summary>A routine that opens the testers' panel and ends when it has closed.</summary>
+    public IEnumerable<Wait> ShowDebugTool() => ABTestDebugTool.ShowDebugTool(configPath: null, country: null);
 
     private static T ReadOrEmpty<T>(string? json) where T : class, new() =>
         (string.IsNullOrEmpty(json) ? null : LooseJson.Read<T>(json)) ?? new T();
