@@ -68,6 +68,16 @@ public sealed class NativeUtilsTests : KitTest
         Assert.Equal(["1 Wanted"], heard);
     }
 
+    [Theory]
+    [InlineData(2799, "Any", true), InlineData(2800, "HTC U11", true)]
+    [InlineData(2800, "htc u11", false), InlineData(2800, "", false)]
+    public void Ad_switching_is_off_with_little_memory_or_a_listed_model(int megabytes, string model, bool isOff)
+    {
+        Host.Facts = Host.Facts with { MemoryMegabytes = megabytes, DeviceModel = model };
+
+        Assert.Equal(isOff, new UserTagSDK().IsDisableSwitchConfig());
+    }
+
     // The MD5 of "AB" ends in de262d4c34e3a0a9, which is 16007531730863104169.
     [Fact]
     public void The_bucket_is_the_tail_of_the_digest_read_as_unsigned() =>
