@@ -83,6 +83,43 @@ public class RangeScrollRectTests : EngineTest
     }
 
     [Fact]
+    public void The_page_follows_the_finger_and_the_position_is_reported_until_the_content_rests()
+    {
+        var pager = ShowPager(start: 0);
+        var (positions, ahead) = (new List<float>(), new List<int>());
+        (pager.OnValueChangedEvent = new()).AddListener(position => positions.Add(position.X));
+        pager.OnRangeWillChangeEvent!.AddListener(ahead.Add);
+
+        Press(PixelOf("Pager"));
+        foreach (var (x, page) in new[] { (-20, 0), (-220, 0), (-221, 1) })
+        {
+            MoveMouse(PixelOf("Pager", new Vector2(x, 0)));
+            pager.MoveToIndex(2);
+            Assert.Equal(page, pager.currentRangeIndex);
+        }
+        Release();
+
+        // So quick a drag is a flick, which goes one further than the nearest page.
+        AssertRestsOn(pager, 2);
+        Assert.Equal([1], ahead.Distinct());
+        Assert.Equal((0.25f, 1), (positions[0], positions[^1]));
+        positions.Clear();
+        Advance(100);
+        Assert.Empty(positions);
+    }
+
+    [Theory, InlineData(0.9f, 0.9f), InlineData(1, 0)]
+    public void Content_less_than_a_unit_from_a_page_is_left_there(float placedAt, float restsAt)
+    {
+        var pager = ShowPager(start: 1);
+
+        pager.content!.AnchoredPosition = new Vector2(placedAt, 0);
+        Advance(500);
+
+        Assert.Equal(restsAt, pager.content.AnchoredPosition.X, 1e-4f);
+    }
+
+    [Fact]
     public void Pages_outside_the_table_are_refused_and_a_spent_template_is_logged()
     {
         var pager = ShowPager(start: 0);
