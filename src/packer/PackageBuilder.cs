@@ -58,11 +58,13 @@ internal sealed class PackageBuilder
     private void PackAtlas(string location)
     {
         var folder = ContentSource.FolderOf(location);
-        if (!_atlasByFolder.TryAdd(folder, SpriteAtlas.TagOf(location)))
-            throw new PackerException($"{location}: its folder already has an atlas");
+        var tag = Path.GetFileName(BundleName(folder));
+        if (location == ContentLayout.AtlasOf(tag))
+            _atlasByFolder[folder] = tag;
 
         var listed = ((SpriteAtlas)_checker.Load(location)!).Sprites;
-        var sprites = _source.Files.Keys.Where(file => ContentSource.FolderOf(file) == folder && AssetFile.IsPicture(file))
+        var sprites = _source.Files.Keys
+            .Where(file => ContentSource.FolderOf(file) == folder && AssetFile.IsPicture(file))
             .Select(picture => (Texture)_checker.Load(picture)!)
             .Except(listed.Select(sprite => sprite.Texture))
             .Select(picture => picture.WholeSprite)

@@ -19,8 +19,10 @@ internal static class Program
         var key = Required("--key", "FILE", $"The {SigningKey.PrivateFile} that keygen wrote.");
         var folder = Required("--out", "DIR", "The folder to write into.");
         var scripts = Optional("--scripts", "FILE", "The built Scripts.dll, with its Scripts.pdb beside it.");
-        var settings = Optional("--settings", "FILE", "The program's settings, if the content names layers of its own.");
-        var appVersion = Optional("--app-version", "A", $"The program that the content is for; {ProgramVersion} by default.");
+        var settings =
+            Optional("--settings", "FILE", "The program's settings, if the content names layers of its own.");
+        var appVersion =
+            Optional("--app-version", "A", $"The program that the content is for; {ProgramVersion} by default.");
 
         var keygen = new Command("keygen", "Make the key pair that signs content.") { folder };
         keygen.SetAction(given =>
@@ -49,7 +51,8 @@ internal static class Program
         try
         {
             var root = new RootCommand("Packs Glimmerdeck's content.") { keygen, build, builtIn };
-            return root.Parse(arguments).Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
+            return root.Parse(arguments)
+                .Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
         }
         catch (Exception error) when (error is PackerException or IOException or UnauthorizedAccessException)
         {
@@ -80,7 +83,8 @@ internal static class Program
     {
         try
         {
-            var syntax = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+            var syntax =
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
             var json = JsonNode.Parse(File.ReadAllText(file), documentOptions: syntax);
             Settings.Use(json.Deserialize<LayerSettings>(JsonSerializerOptions.Web) ?? new LayerSettings());
         }

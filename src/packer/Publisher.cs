@@ -37,24 +37,30 @@ internal sealed class Publisher
 
         var folder = Path.Combine(site, ContentLayout.CdnFolder(appVersion));
         var (path, signed) = (Path.Combine(folder, ManifestFile), _manifest.ToFile(key));
-        if (File.Exists(path) && !Manifest.SignedPart(File.ReadAllBytes(path)).SequenceEqual(Manifest.SignedPart(signed)))
+        if (File.Exists(path)
+            && !Manifest.SignedPart(File.ReadAllBytes(path)).SequenceEqual(Manifest.SignedPart(signed)))
         {
             throw new PackerException(
-                $"{path} is published with other content. Programs that have it will not ask again: use a new version.");
+                $"{path} is published with other content. Programs keep what they have: use a new version.");
         }
 
         WritePackage(folder, signed);
         var answer = new VersionAnswer { Value = _manifest.Version };
-        Write(Path.Combine(site, VersionAnswer.Path), JsonSerializer.SerializeToUtf8Bytes(answer, JsonSerializerOptions.Web));
+        Write(
+            Path.Combine(site, VersionAnswer.Path),
+            JsonSerializer.SerializeToUtf8Bytes(answer, JsonSerializerOptions.Web));
     }
 
-    /// <summary>Makes this the one, unsigned, version among the built-in files. Files that are right are not touched.</summary>
+    /// <summary>
+    /// Makes this the one, unsigned, version among the built-in files. Files that are right are not touched.
+    /// </summary>
     public void ToBuiltIn(string builtIn)
     {
         var folder = Path.Combine(builtIn, PackageFiles.Root, Package);
         WritePackage(folder, _manifest.ToFile(key: null));
 
-        string[] wanted = [ManifestFile, PackageFiles.VersionFile(Package), .. _bundles.Select(each => each.Info.FileName)];
+        string[] wanted =
+            [ManifestFile, PackageFiles.VersionFile(Package), .. _bundles.Select(each => each.Info.FileName)];
         foreach (var outdated in new DirectoryInfo(folder).GetFiles().ExceptBy(wanted, file => file.Name))
             outdated.Delete();
     }
@@ -76,12 +82,12 @@ internal sealed class Publisher
         foreach (var (info, bytes) in _bundles)
         {
             var state = Write(Path.Combine(folder, info.FileName), bytes) ? "new" : "unchanged";
-            _report.WriteLine(
-                $"{state,-9} {info.Size,12:N0} B {info.Assets.Count,5} files  {info.Name} [{string.Join(' ', info.Tags)}]");
+            var tags = string.Join(' ', info.Tags);
+            _report.WriteLine($"{state,-9} {info.Size,12:N0} B {info.Assets.Count,5} files  {info.Name} [{tags}]");
         }
         Write(Path.Combine(folder, ManifestFile), manifest);
         Write(Path.Combine(folder, PackageFiles.VersionFile(Package)), Encoding.ASCII.GetBytes(_manifest.Version));
-        _report.WriteLine(
-            $"Packed {_manifest.Version}: {_bundles.Count} bundles, {_bundles.Sum(each => each.Info.Size):N0} B, in {folder}");
+        var size = _bundles.Sum(each => each.Info.Size);
+        _report.WriteLine($"Packed {_manifest.Version}: {_bundles.Count} bundles, {size:N0} B, in {folder}");
     }
 }

@@ -24,7 +24,8 @@ internal sealed class ScriptAssembly : AssemblyLoadContext
         }
         catch (ReflectionTypeLoadException error)
         {
-            throw new PackerException(error.LoaderExceptions.Select(cause => $"{file}: {cause?.Message.Trim()}").Distinct());
+            throw new PackerException(
+                error.LoaderExceptions.Select(cause => $"{file}: {cause?.Message.Trim()}").Distinct());
         }
     }
 

@@ -36,7 +36,8 @@ internal static class SigningKey
         {
             var key = ECDsa.Create();
             key.ImportFromPem(File.ReadAllText(path));
-            if (key.ExportParameters(includePrivateParameters: true).Curve.Oid?.Value == ECCurve.NamedCurves.nistP256.Oid.Value)
+            var curve = key.ExportParameters(includePrivateParameters: true).Curve;
+            if (curve.Oid?.Value == ECCurve.NamedCurves.nistP256.Oid.Value)
                 return key;
         }
         catch (Exception error) when (error is ArgumentException or CryptographicException)

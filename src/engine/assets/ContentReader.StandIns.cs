@@ -19,7 +19,9 @@ internal sealed partial class ContentReader
     };
 
     private static Type[] ArgumentTypesOf(Type uiEvent) =>
-        uiEvent.Assembly == typeof(UiEventBase).Assembly ? uiEvent.GenericTypeArguments : ArgumentTypesOf(uiEvent.BaseType!);
+        uiEvent.Assembly == typeof(UiEventBase).Assembly
+            ? uiEvent.GenericTypeArguments
+            : ArgumentTypesOf(uiEvent.BaseType!);
 
     private static void InspectEnum(JsonElement json, Type type)
     {
@@ -62,6 +64,7 @@ internal sealed partial class ContentReader
         else if (type.IsAssignableTo(typeof(UiEventBase)))
             json.EnumerateArray().ToList().ForEach(binding => ReadBinding(binding, ArgumentTypesOf(type)));
         else
-            ForEachMember(json, (key, value) => Inspect(value, SerializedMember.EntryOf(type) ?? MemberOf(type, key).Type));
+            ForEachMember(json, (key, value) =>
+                Inspect(value, SerializedMember.EntryOf(type) ?? MemberOf(type, key).Type));
     }
 }

@@ -123,7 +123,9 @@ internal sealed partial class ContentReader
         if (!type.IsAssignableTo(wanted) || !ContentTypes.IsCreatable(type))
             throw new FormatException($"'type' must name a kind of {wanted.Name} that can be written as JSON");
 
-        var asset = IsInspected(type) ? new StandInAsset(type) : (Asset)Activator.CreateInstance(type, nonPublic: true)!;
+        var asset = IsInspected(type)
+            ? new StandInAsset(type)
+            : (Asset)Activator.CreateInstance(type, nonPublic: true)!;
         Populate(asset, json);
         asset.OnLoaded();
         return asset;

@@ -1,6 +1,8 @@
 namespace Glimmerdeck.Engine;
 
-/// <summary>Takes the place of an object whose class the <see cref="ContentChecker"/> may look at but not run.</summary>
+/// <summary>
+/// Takes the place of an object whose class the <see cref="ContentChecker"/> may look at but not run.
+/// </summary>
 internal interface IStandIn
 {
     Type Meant { get; }

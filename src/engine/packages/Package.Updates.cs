@@ -10,7 +10,9 @@ public sealed partial class Package
     private const int LongestVersionFile = 1024;
     private const int LongestManifest = 32 * 1024 * 1024;
 
-    /// <summary>Asks the server, or without one the built-in files. The answer is not signed, only the manifest is.</summary>
+    /// <summary>
+    /// Asks the server, or without one the built-in files. The answer is not signed, only the manifest is.
+    /// </summary>
     public VersionRequest RequestVersion(int timeoutSeconds)
     {
         var request = new VersionRequest();
@@ -28,11 +30,15 @@ public sealed partial class Package
         }
     }
 
-    /// <summary>Makes a version the active one. Only a manifest that is neither built in nor cached is downloaded.</summary>
+    /// <summary>
+    /// Makes a version the active one. Only a manifest that is neither built in nor cached is downloaded.
+    /// </summary>
     public Operation UpdateManifest(string version, int timeoutSeconds) =>
         Operation.Run(async operation => _catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, operation));
 
-    /// <summary>Brings a version's manifest and all its bundles into the cache, and leaves the active one as it is.</summary>
+    /// <summary>
+    /// Brings a version's manifest and all its bundles into the cache, and leaves the active one as it is.
+    /// </summary>
     public Operation PreDownload(string version, int timeoutSeconds) => Operation.Run(async operation =>
     {
         var catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, watcher: null);
@@ -59,7 +65,8 @@ public sealed partial class Package
     private Downloader CreateDownloader(IEnumerable<BundleInfo> bundles, int parallel, int retries)
     {
         var missing = bundles.Where(bundle => !Store.Has(bundle)).DistinctBy(bundle => bundle.Hash);
-        return new Downloader(Name, [.. missing.Select(bundle => new BundleTransfer(bundle, Store, Remote))], parallel, retries);
+        return new Downloader(
+            Name, [.. missing.Select(bundle => new BundleTransfer(bundle, Store, Remote))], parallel, retries);
     }
 
     private async Task DownloadAsync(IEnumerable<BundleInfo> bundles, Operation watcher)
@@ -98,7 +105,8 @@ public sealed partial class Package
     }
 
     /// <summary>Tries the main address and then, in what is left of the time, the fallback.</summary>
-    private async Task<byte[]> FetchAsync(string fileName, string query, int limit, int timeoutSeconds, Operation? watcher)
+    private async Task<byte[]> FetchAsync(
+        string fileName, string query, int limit, int timeoutSeconds, Operation? watcher)
     {
         var deadline = Wait.Real(TimeSpan.FromSeconds(timeoutSeconds));
         var error = "";
@@ -121,5 +129,6 @@ public sealed partial class Package
         throw new HttpRequestException($"The download of {fileName} failed: {error}");
     }
 
-    private IRemoteAddresses Remote => _remote ?? throw new IOException($"{Name} lacks a file and has no server to ask.");
+    private IRemoteAddresses Remote =>
+        _remote ?? throw new IOException($"{Name} lacks a file and has no server to ask.");
 }

@@ -45,9 +45,11 @@ public sealed partial class Package
     public Operation Initialise(IRemoteAddresses? remote) => Operation.Run(_ => InitialiseAsync(remote));
 
     /// <summary>The locations in the bundles that carry a tag.</summary>
-    public IEnumerable<string> LocationsTagged(string tag) => Catalogue.Tagged(tag).SelectMany(bundle => bundle.Assets.Keys);
+    public IEnumerable<string> LocationsTagged(string tag) =>
+        Catalogue.Tagged(tag).SelectMany(bundle => bundle.Assets.Keys);
 
-    internal IEnumerable<string> Locations => _catalogue?.Manifest.Bundles.SelectMany(bundle => bundle.Assets.Keys) ?? [];
+    internal IEnumerable<string> Locations =>
+        _catalogue?.Manifest.Bundles.SelectMany(bundle => bundle.Assets.Keys) ?? [];
 
     private async Task InitialiseAsync(IRemoteAddresses? remote)
     {

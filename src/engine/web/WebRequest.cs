@@ -83,7 +83,9 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         {
             var ended = exchange.IsCompleted;
             DownloadedBytes = Volatile.Read(ref _received);
-            Progress = Volatile.Read(ref _expected) is > 0 and var whole ? Math.Min(1f * DownloadedBytes / whole, 0.99f) : 0;
+            Progress = Volatile.Read(ref _expected) is > 0 and var whole
+                ? Math.Min(1f * DownloadedBytes / whole, 0.99f)
+                : 0;
             return ended || IsDone || cancellation.IsCancellationRequested || TimeoutSeconds > 0 && deadline.IsOver;
         });
 

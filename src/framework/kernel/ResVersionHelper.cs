@@ -4,7 +4,9 @@ using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework;
 
-/// <summary>Dotted versions, the stored content version, and the check that raises it to the server's minimum.</summary>
+/// <summary>
+/// Dotted versions, the stored content version, and the check that raises it to the server's minimum.
+/// </summary>
 public static class ResVersionHelper
 {
     public const string bundleVersionKey = "bundleVersion";
@@ -18,10 +20,14 @@ public static class ResVersionHelper
     /// <summary>Stores the content version. It reaches the disk when the preferences are next saved.</summary>
     public static void SetCurrentVersion(string bundleVersion) => Prefs.SetString(bundleVersionKey, bundleVersion);
 
-    /// <summary>Whether the text is whole numbers with dots between them. White space around it does not count.</summary>
+    /// <summary>
+    /// Whether the text is whole numbers with dots between them. White space around it does not count.
+    /// </summary>
     public static bool IsValidVersion(string? version) => PartsOf(version) is not null;
 
-    /// <summary>Compares part by part, a missing part counting as 0. Answers false when a version is not valid.</summary>
+    /// <summary>
+    /// Compares part by part, a missing part counting as 0. Answers false when a version is not valid.
+    /// </summary>
     /// <param name="result">The difference of the first parts that differ, or 0.</param>
     public static bool CompareVersion(string? version1, string? version2, out long result)
     {

@@ -1,3 +1,5 @@
+using Glimmerdeck.Engine;
+
 namespace Glimmerdeck.Framework;
 
 /// <summary>Where the framework looks for content, and so where the packer has to put it.</summary>
@@ -12,11 +14,17 @@ internal static class ContentLayout
     public const string ScriptImage = Root + "HotFixDlls/Scripts.dll.bytes";
     public const string ScriptSymbols = Root + "HotFixDlls/Scripts.pdb.bytes";
 
-    /// <summary>A file of the metadata bundle. This run time needs no metadata, so it only names the core library.</summary>
+    /// <summary>
+    /// A file of the metadata bundle. This run time needs no metadata, so it only names the core library.
+    /// </summary>
     public const string CoreMetadata = Root + "ReleaseAotDlls/CoreLibrary.bytes";
+
+    /// <summary>Where the atlas is that sprites ask for by a tag.</summary>
+    public static string AtlasOf(string tag) => $"{Root}Atlas/{tag}/Atlas_{tag}{AssetFile.AtlasExtension}";
 
     /// <summary>The folder on the CDN that serves a version of the application.</summary>
     public static string CdnFolder(string appVersion) => "Android/Bresk/v" + MajorMinor(appVersion);
 
-    public static string MajorMinor(string appVersion) => string.Join('.', appVersion.Split('-', '+')[0].Split('.').Take(2));
+    public static string MajorMinor(string appVersion) =>
+        string.Join('.', appVersion.Split('-', '+')[0].Split('.').Take(2));
 }

@@ -1,4 +1,6 @@
+using FrameWork;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Animation;
 
 namespace Glimmerdeck.Framework;
 
@@ -22,7 +24,9 @@ public static class ResUtil
         var rest = extension.Length == 0 ? assetPath : assetPath.Replace(extension, "");
         var parts = rest.Split('/');
         _inAtlas = rest.Contains("Atlas/");
-        _atlasPath = parts.Length < 2 ? "" : $"{string.Join('/', parts[..^1])}/Atlas_{parts[^2]}{AssetFile.AtlasExtension}";
+        _atlasPath = parts.Length < 2
+            ? ""
+            : $"{string.Join('/', parts[..^1])}/Atlas_{parts[^2]}{AssetFile.AtlasExtension}";
         _spriteName = parts[^1] + extension;
     }
 
@@ -45,4 +49,38 @@ public static class ResUtil
     public static string GetPuzzleTemplatePath(string name) => "Puzzle/" + name + AssetFile.TemplateExtension;
 
     public static string GetAnimationPath(string name) => "Animation/" + name + ".anim";
+
+    /// <inheritdoc cref="Util.SetAnimationSpeed"/>
+    public static void setAnimationSpeed(ClipPlayer anim, string clipName, float speed) =>
+        Util.SetAnimationSpeed(anim, clipName, speed);
+
+    /// <summary>Loads a clip and plays it. If the clip or the player is missing, nothing more happens.</summary>
+    /// <param name="onCompvareCallback">Called once, after the clip's length in game time, whatever the speed.</param>
+    public static void LoadAndPlayAnimation(
+        ClipPlayer? animation,
+        string animFile,
+        Action? onCompvareCallback = null,
+        ClipWrap loop = ClipWrap.Once,
+        bool isAsync = false,
+        float speed = 1)
+    {
+        RunAsync().Forget();
+
+        async Task RunAsync()
+        {
+            var resources = ResManager.Instance;
+            var clip = isAsync
+                ? await resources.LoadAnimationClipAsync(animFile)
+                : resources.LoadAnimationClip(animFile);
+            if (clip is null || !EngineObject.Exists(animation))
+                return;
+
+            clip.Wrap = loop;
+            animation.Add(clip, clip.Name);
+            animation.DefaultClip = clip;
+            TimerManager.instance.AddScaleTimer(() => onCompvareCallback?.Invoke(), clip.Length, repeatCount: 1);
+            setAnimationSpeed(animation, clip.Name, speed);
+            animation.Play(clip.Name);
+        }
+    }
 }

@@ -6,7 +6,9 @@ namespace Glimmerdeck.Framework;
 /// <summary>Changes of scene by name.</summary>
 public static class SceneHelper
 {
-    /// <summary>Starts loading "Scenes/", the name and ".vesta" in place of the loaded scenes, and returns at once.</summary>
+    /// <summary>
+    /// Starts loading "Scenes/", the name and ".vesta" in place of the loaded scenes, and returns at once.
+    /// </summary>
     public static void ChangeScene(string sceneName)
     {
         Logger.Log("change scene " + sceneName);

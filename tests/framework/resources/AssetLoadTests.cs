@@ -15,7 +15,8 @@ public sealed class AssetLoadTests : ContentTest
         AddContent("Data/.tags", "Tables Extra");
         AddContent("Data/rules.asset", """{ "type": "HouseRules", "lives": 3 }""");
         AddContent("Data/deep/click.wav", "RIFF");
-        AddContent("Scenes/Main.vesta", """{ "objects": [ { "name": "Board", "template": "../UI/Card.template" } ] }""");
+        AddContent(
+            "Scenes/Main.vesta", """{ "objects": [ { "name": "Board", "template": "../UI/Card.template" } ] }""");
         AddContent("Scenes/Pause.scene", """{ "objects": [ { "name": "Veil" } ] }""");
         StartContent();
     }
@@ -101,7 +102,9 @@ public sealed class AssetLoadTests : ContentTest
         Res.LoadTemplate(Card);
         Res.UnloadAssetBundle(Card);
 
-        Assert.Equal([typeof(Texture), typeof(TextAsset)], all.Where(EngineObject.Exists).Select(each => each.GetType()));
+        Assert.Equal(
+            [typeof(Texture), typeof(TextAsset)],
+            all.Where(EngineObject.Exists).Select(each => each.GetType()));
         Assert.Equal(["star"], Await(Res.LoadAllAssetsAsync<Sprite>("Assets/Res/" + Star)).Keys);
         Assert.Throws<ArgumentException>(() => Await(Res.LoadAllAssetsAsync<Asset>("Assets/Res/" + Star)));
 

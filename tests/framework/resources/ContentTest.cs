@@ -21,12 +21,8 @@ public abstract class ContentTest : EngineTest
     protected string SourceFolder => Path.Combine(TempFolder, "content");
 
     /// <summary>The PNG file of a picture in one colour, white by default.</summary>
-    protected static byte[] Png(int width, int height, Color32? color = null)
-    {
-        var picture = new Texture(width, height);
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(picture.Pixels).Fill(color ?? Color32.White);
-        return ImageCodec.EncodePng(picture);
-    }
+    protected static byte[] Png(int width, int height, Color32? color = null) =>
+        ImageCodec.EncodePng(Pictures.Paint(width, height, (_, _) => color ?? Color32.White));
 
     /// <summary>Writes the file that a path such as "UI/Card.template" will load.</summary>
     protected string AddContent(string path, string text) => WriteFile(Path.Combine(SourceFolder, path), text);
@@ -36,9 +32,12 @@ public abstract class ContentTest : EngineTest
 
     /// <summary>Makes the files written so far the built-in content.</summary>
     protected void PackBuiltIn(string version = "1.0.0") =>
-        new Publisher(new ContentSource(SourceFolder, scripts: null), version, TextWriter.Null).ToBuiltIn(Host.Folders.BuiltIn);
+        new Publisher(new ContentSource(SourceFolder, scripts: null), version, TextWriter.Null)
+            .ToBuiltIn(Host.Folders.BuiltIn);
 
-    /// <summary>Packs the files and starts <see cref="Res"/> on them. Frames run meanwhile, but no time passes.</summary>
+    /// <summary>
+    /// Packs the files and starts <see cref="Res"/> on them. Frames run meanwhile, but no time passes.
+    /// </summary>
     protected void StartContent()
     {
         PackBuiltIn();

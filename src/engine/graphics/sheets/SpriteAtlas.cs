@@ -4,8 +4,6 @@ namespace Glimmerdeck.Engine;
 [Serialized]
 public sealed class SpriteAtlas : Asset
 {
-    private const string NamePrefix = "Atlas_";
-
     private static readonly Dictionary<string, SpriteAtlas> ByTag = [];
 
     private readonly Dictionary<string, Sprite> _byName = [];
@@ -25,12 +23,6 @@ public sealed class SpriteAtlas : Asset
 
     [Serialized]
     public List<Sprite> Sprites { get; private set; } = [];
-
-    /// <summary>The tag of the atlas at a location: its name, without "Atlas_" in front.</summary>
-    public static string TagOf(string location) =>
-        Path.GetFileNameWithoutExtension(location) is var name && name.StartsWith(NamePrefix, StringComparison.Ordinal)
-            ? name[NamePrefix.Length..]
-            : name;
 
     public Sprite? GetSprite(string name) => _byName.GetValueOrDefault(name);
 

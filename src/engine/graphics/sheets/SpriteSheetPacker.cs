@@ -28,7 +28,8 @@ public sealed class SpriteSheetPacker : Component
     public void Add(IEnumerable<string> paths) => _paths.AddRange(paths);
 
     /// <summary>Starts packing. A file that is no readable picture is left out, with a warning.</summary>
-    public void Pack(bool allowLargeSheets) => PackAsync(allowLargeSheets ? LargeSide : SpriteSheets.UsualSide).Forget();
+    public void Pack(bool allowLargeSheets) =>
+        PackAsync(allowLargeSheets ? LargeSide : SpriteSheets.UsualSide).Forget();
 
     /// <summary>The sprite of the file of that name, without folders and extension.</summary>
     public Sprite? GetSprite(string name) => _sprites.GetValueOrDefault(name);
@@ -54,7 +55,8 @@ public sealed class SpriteSheetPacker : Component
         if (cacheFolder is not null && ReadCache(cacheFolder, atlasFile) is { } cached)
             return cached.Sprites;
 
-        var packed = new SpriteSheets([.. paths.Select(ReadPicture).OfType<Sprite>().DistinctBy(s => s.Name)], longestSide);
+        var packed = new SpriteSheets(
+            [.. paths.Select(ReadPicture).OfType<Sprite>().DistinctBy(s => s.Name)], longestSide);
         if (cacheFolder is not null)
             WriteCache(cacheFolder, packed.ToFiles(atlasFile));
         return packed.Sprites;

@@ -8,21 +8,23 @@ public sealed class SpriteSheets
 {
     public const int UsualSide = 2048;
 
-    /// <summary>Each sprite's edge is repeated this far outwards, so that filtering never reaches a neighbour.</summary>
+    /// <summary>
+    /// Each sprite's edge is repeated this far outwards, so that filtering never reaches a neighbour.
+    /// </summary>
     private const int Margin = 2;
 
     public SpriteSheets(IReadOnlyList<Sprite> originals, int longestSide = UsualSide)
     {
         var sizes = originals
-            .Select(sprite => (Width: (int)sprite.Rect.Width + 2 * Margin, Height: (int)sprite.Rect.Height + 2 * Margin))
+            .Select(sprite =>
+                (Width: (int)sprite.Rect.Width + 2 * Margin, Height: (int)sprite.Rect.Height + 2 * Margin))
             .ToList();
         var places = SheetLayout.Arrange(sizes, longestSide);
-        Sheets =
-        [
-            .. places.Zip(sizes).GroupBy(each => each.First.Sheet).OrderBy(sheet => sheet.Key).Select(sheet => new Texture(
+        Sheets = places.Zip(sizes).GroupBy(each => each.First.Sheet).OrderBy(sheet => sheet.Key)
+            .Select(sheet => new Texture(
                 sheet.Max(each => each.First.X + each.Second.Width),
-                sheet.Max(each => each.First.Y + each.Second.Height))),
-        ];
+                sheet.Max(each => each.First.Y + each.Second.Height)))
+            .ToList();
         Sprites = [.. originals.Zip(places, Copy)];
     }
 
@@ -31,7 +33,9 @@ public sealed class SpriteSheets
     /// <summary>The copies, in the order of their originals.</summary>
     public List<Sprite> Sprites { get; }
 
-    /// <summary>The content files of an atlas of these sprites: the sheets, and last the atlas under its name.</summary>
+    /// <summary>
+    /// The content files of an atlas of these sprites: the sheets, and last the atlas under its name.
+    /// </summary>
     public IEnumerable<(string Name, byte[] Bytes)> ToFiles(string atlasFile)
     {
         string NameOf(Texture sheet) => $"{atlasFile}.{Sheets.IndexOf(sheet)}.png";

@@ -3,7 +3,9 @@ using Glimmerdeck.Engine.Web;
 
 namespace Glimmerdeck.Engine.Packages;
 
-/// <summary>The download of one bundle into the cache. It gets its name there only if its size and hash are right.</summary>
+/// <summary>
+/// The download of one bundle into the cache. It gets its name there only if its size and hash are right.
+/// </summary>
 internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRemoteAddresses remote)
 {
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(30);
@@ -54,7 +56,8 @@ internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRem
                 return Transport.StatusLine(response);
 
             using var body = await response.Content.ReadAsStreamAsync(attempt.Token);
-            await AtomicFile.WriteUnflushedAsync(store.CachePath(bundle.FileName), file => CopyAsync(body, file, attempt.Token));
+            await AtomicFile.WriteUnflushedAsync(
+                store.CachePath(bundle.FileName), file => CopyAsync(body, file, attempt.Token));
             store.NoteDownloaded(bundle);
             return null;
         }
@@ -62,7 +65,9 @@ internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRem
         {
             cancellation.ThrowIfCancellationRequested();
             Volatile.Write(ref _received, 0);
-            return attempt.IsCancellationRequested ? $"nothing came for {LongestSilence.TotalSeconds} s" : error.Message;
+            return attempt.IsCancellationRequested
+                ? $"nothing came for {LongestSilence.TotalSeconds} s"
+                : error.Message;
         }
         finally
         {

@@ -3,7 +3,9 @@ namespace Glimmerdeck.Engine.Packages;
 /// <summary>A <see cref="Downloader"/> has begun on a file.</summary>
 public readonly record struct DownloadFileBegun(string PackageName, string FileName, long FileSize);
 
-/// <summary>A <see cref="Downloader"/> has got further. The progress is 1 only once every file has been checked.</summary>
+/// <summary>
+/// A <see cref="Downloader"/> has got further. The progress is 1 only once every file has been checked.
+/// </summary>
 public readonly record struct DownloadProgress(
     string PackageName, float Progress, int TotalFiles, int CurrentFiles, long TotalBytes, long CurrentBytes);
 

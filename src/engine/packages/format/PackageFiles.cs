@@ -2,10 +2,14 @@ using System.Text.RegularExpressions;
 
 namespace Glimmerdeck.Engine.Packages;
 
-/// <summary>What a package's files are called: on the server, in the cache and among the built-in files alike.</summary>
+/// <summary>
+/// What a package's files are called: on the server, in the cache and among the built-in files alike.
+/// </summary>
 public static partial class PackageFiles
 {
-    /// <summary>The folder, among the built-in files and in the data folder, that has a folder for each package.</summary>
+    /// <summary>
+    /// The folder, among the built-in files and in the data folder, that has a folder for each package.
+    /// </summary>
     public const string Root = "packages";
 
     public const string BundleExtension = ".bundle";

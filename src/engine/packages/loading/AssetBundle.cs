@@ -28,7 +28,9 @@ public sealed class AssetBundle : IDisposable
     public static async Task<AssetBundle?> OpenAsync(string path) =>
         await Task.Run(() => OpenArchive(path)) is { } archive ? new AssetBundle(archive) : null;
 
-    /// <summary>The asset of a location, or of a file name with or without its extension; null when there is none.</summary>
+    /// <summary>
+    /// The asset of a location, or of a file name with or without its extension; null when there is none.
+    /// </summary>
     public Asset? Load(string name) => LocationOf(name) is { } location ? _assets.Load(location) : null;
 
     public Asset[] LoadAll() => [.. _locations.Select(_assets.Load).OfType<Asset>()];

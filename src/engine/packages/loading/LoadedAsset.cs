@@ -12,6 +12,8 @@ internal sealed class LoadedAsset(PackedFile file, Asset asset, List<LoadedAsset
     /// <summary>The handles, and the other loaded assets, that hold it.</summary>
     public int Users { get; set; }
 
-    /// <summary>It was handed out without a lasting handle, so only an unload of everything unused may take it.</summary>
+    /// <summary>
+    /// It was handed out without a lasting handle, so only an unload of everything unused may take it.
+    /// </summary>
     public bool Lingers { get; set; }
 }

@@ -5,7 +5,8 @@ public sealed class SceneHandle : Handle
 {
     private readonly SceneLoadMode _mode;
 
-    internal SceneHandle(Package package, string location, SceneLoadMode mode) : base(package, location) => _mode = mode;
+    internal SceneHandle(Package package, string location, SceneLoadMode mode) : base(package, location) =>
+        _mode = mode;
 
     public Scene? Scene { get; private set; }
 

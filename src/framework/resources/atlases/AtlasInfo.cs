@@ -11,22 +11,22 @@ public sealed class AtlasInfo
     /// <inheritdoc cref="texturePath"/>
     public Texture? texture;
 
-    private readonly Dictionary<string, Sprite> _spriteDict = [];
-    private Sprite[]? _sprites;
+    private readonly Dictionary<string, Sprite> spriteDict = [];
+    private Sprite[]? sprites;
 
     /// <summary>Replaces the array. Names are only added, and the first sprite of a name keeps it.</summary>
     public void AddSprites(Sprite[] sps)
     {
         foreach (var sprite in sps.Where(EngineObject.Exists))
-            _spriteDict.TryAdd(sprite.Name.Replace("(Clone)", ""), sprite);
-        _sprites = sps;
+            spriteDict.TryAdd(sprite.Name.Replace("(Clone)", ""), sprite);
+        sprites = sps;
     }
 
-    public Dictionary<string, Sprite> GetSpriteMap() => _spriteDict;
+    public Dictionary<string, Sprite> GetSpriteMap() => spriteDict;
 
-    public Sprite[]? GetSprites() => _sprites;
+    public Sprite[]? GetSprites() => sprites;
 
-    public int GetSpriteNum() => _sprites?.Length ?? 0;
+    public int GetSpriteNum() => sprites?.Length ?? 0;
 
-    public Sprite? GetSprite(string name) => _spriteDict.GetValueOrDefault(name);
+    public Sprite? GetSprite(string name) => spriteDict.GetValueOrDefault(name);
 }

@@ -3,22 +3,24 @@ using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework;
 
-/// <summary>Caches atlases by path, and gives the engine those that it asks for by tag. The scripts register it.</summary>
+/// <summary>
+/// Caches atlases by path, and gives the engine those that it asks for by tag. The scripts register it.
+/// </summary>
 public sealed class AtlasManager : Singleton<AtlasManager>, ISingletonAwake
 {
-    private readonly Dictionary<string, AtlasInfo> _atlasDict = [];
+    private readonly Dictionary<string, AtlasInfo> atlasDict = [];
 
     public delegate void OnGetAtlasComplete(AtlasInfo atlasInfo);
 
     public delegate string GetAtlasPath(string AtlasName);
 
     public void Awake() => SpriteAtlas.Requested += static (tag, reply) =>
-        reply(ResManager.Instance.LoadAsset($"Atlas/{tag}/Atlas_{tag}{AssetFile.AtlasExtension}") as SpriteAtlas);
+        reply(ResManager.Instance.LoadAsset(ContentLayout.AtlasOf(tag)) as SpriteAtlas);
 
     /// <summary>Stores the record, unless the path has one.</summary>
-    public void AddAtlas(string texturePath, AtlasInfo atlasInfo) => _atlasDict.TryAdd(texturePath, atlasInfo);
+    public void AddAtlas(string texturePath, AtlasInfo atlasInfo) => atlasDict.TryAdd(texturePath, atlasInfo);
 
-    public AtlasInfo? GetAtlas(string texturePath) => _atlasDict.GetValueOrDefault(texturePath);
+    public AtlasInfo? GetAtlas(string texturePath) => atlasDict.GetValueOrDefault(texturePath);
 
     public AtlasInfo? LoadAtlas(string atlasFullPath) =>
         GetAtlas(atlasFullPath) ?? ResManager.Instance.LoadAllSpriteInAtlas(atlasFullPath);
@@ -27,7 +29,7 @@ public sealed class AtlasManager : Singleton<AtlasManager>, ISingletonAwake
         GetAtlas(texturePath) ?? await ResManager.Instance.LoadAllSpriteInAtlasAsync(texturePath);
 
     /// <summary>Forgets the record, and releases nothing.</summary>
-    public void RemoveAtlas(string texturePath) => _atlasDict.Remove(texturePath);
+    public void RemoveAtlas(string texturePath) => atlasDict.Remove(texturePath);
 
     /// <summary>A record of one nameless sprite that shows a whole texture; null when the texture is missing.</summary>
     public AtlasInfo? LoadTextureWithAtlasInfo(string texturePath)

@@ -9,10 +9,10 @@ public sealed class DynamicAtlasManager
 
     private static DynamicAtlasManager? _instance;
 
-    private readonly Dictionary<string, SpriteSheetPacker> _packers = [];
-    private readonly Dictionary<string, List<string>> _paths = [];
-    private readonly List<string> _tagsBeingPacked = [];
-    private Transform? _gameManager;
+    private readonly Dictionary<string, SpriteSheetPacker> _dicAllAssetPacker = [];
+    private readonly Dictionary<string, List<string>> _dicAllPath = [];
+    private readonly List<string> _listAllTagNotEnd = [];
+    private Transform? _gameManagerTf;
 
     private DynamicAtlasManager()
     {
@@ -23,7 +23,7 @@ public sealed class DynamicAtlasManager
     public static DynamicAtlasManager GetInstance() => _instance ??= new DynamicAtlasManager();
 
     /// <exception cref="InvalidOperationException">The scene has no object "GameManager".</exception>
-    public void Init() => _gameManager = GameManagerObject.Find();
+    public void Init() => _gameManagerTf = GameManagerObject.Find();
 
     /// <summary>Records the paths and, only if one of them is new, packs the tag and calls back.</summary>
     public void AddPathAndComplete(string tag, string[] paths, OnAssetPackCompleteDelegate? callBack, bool isUseCache)
@@ -39,11 +39,11 @@ public sealed class DynamicAtlasManager
     /// <summary>Records a path, below the program's folder, for the tag's next run.</summary>
     public void AddPath(string tag, string path) => SavePathToListWithoutRepeat(GetPathList(tag), path);
 
-    public void RemovePath(string tag, string path) => _paths.GetValueOrDefault(tag)?.Remove(StoredForm(path));
+    public void RemovePath(string tag, string path) => _dicAllPath.GetValueOrDefault(tag)?.Remove(StoredForm(path));
 
-    public void ClearPath(string tag) => _paths.GetValueOrDefault(tag)?.Clear();
+    public void ClearPath(string tag) => _dicAllPath.GetValueOrDefault(tag)?.Clear();
 
-    public List<string> GetPathList(string tag) => _paths.GetValueOrDefault(tag) ?? (_paths[tag] = []);
+    public List<string> GetPathList(string tag) => _dicAllPath.GetValueOrDefault(tag) ?? (_dicAllPath[tag] = []);
 
     /// <summary>Appends the full form of a path, and answers false if the list already had it.</summary>
     public bool SavePathToListWithoutRepeat(List<string> list, string newPath)
@@ -65,22 +65,23 @@ public sealed class DynamicAtlasManager
         if (string.IsNullOrEmpty(tag))
             return;
 
-        if (_packers.TryGetValue(tag, out var packer) && !packer.IsAlive)
+        if (_dicAllAssetPacker.TryGetValue(tag, out var packer) && !packer.IsAlive)
         {
             // It was destroyed by someone else, and its run with it.
-            _tagsBeingPacked.Remove(tag);
+            _listAllTagNotEnd.Remove(tag);
             packer = null;
         }
-        if (_tagsBeingPacked.Contains(tag))
+        if (_listAllTagNotEnd.Contains(tag))
         {
             Log.Info(" ...已经在打包图集中,请稍等....tag = " + tag);
             return;
         }
 
         ClearAssetPackInfo(packer);
-        packer ??= _packers[tag] = new SceneObject(PackerPrefix + tag, _gameManager).AddComponent<SpriteSheetPacker>();
+        packer ??= _dicAllAssetPacker[tag] =
+            new SceneObject(PackerPrefix + tag, _gameManagerTf).AddComponent<SpriteSheetPacker>();
         (packer.UsesCache, packer.CacheName, packer.CacheVersion) = (isUseCache, tag, 1);
-        _tagsBeingPacked.Add(tag);
+        _listAllTagNotEnd.Add(tag);
 
         var paths = GetPathList(tag);
         packer.Completed += () =>
@@ -107,13 +108,13 @@ public sealed class DynamicAtlasManager
 
     public void OneTagPackEnd(string tag)
     {
-        _tagsBeingPacked.Remove(tag);
-        if (_tagsBeingPacked.Count == 0)
+        _listAllTagNotEnd.Remove(tag);
+        if (_listAllTagNotEnd.Count == 0)
             Log.Info("全部图集打包完成！");
     }
 
     /// <summary>The packed sprite of the file of that name, without folders and extension.</summary>
-    public Sprite? GetSprite(string tag, string name) => _packers.GetValueOrDefault(tag)?.GetSprite(name);
+    public Sprite? GetSprite(string tag, string name) => _dicAllAssetPacker.GetValueOrDefault(tag)?.GetSprite(name);
 
     private static string StoredForm(string path) => $"{App.Folders.Program}/{path}";
 }

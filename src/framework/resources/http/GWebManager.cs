@@ -35,7 +35,9 @@ public sealed class GWebManager
     /// <inheritdoc cref="Util.md5"/>
     public static string ComputeMd5Hash(string input) => Util.md5(input);
 
-    /// <summary>A GET that asks for JSON and waits at most 15 s. A failure is logged and comes with an empty text.</summary>
+    /// <summary>
+    /// A GET that asks for JSON and waits at most 15 s. A failure is logged and comes with an empty text.
+    /// </summary>
     public async Task<(bool Success, string Text)> GetTextAsync(string url, CancellationToken ct = default)
     {
         using var request = new WebRequest(url) { Headers = { ["Accept"] = Json }, TimeoutSeconds = 15 };
@@ -47,7 +49,9 @@ public sealed class GWebManager
         return (false, "");
     }
 
-    /// <summary>A signed POST of JSON. Answers with the server's text, or with an empty one when every attempt failed.</summary>
+    /// <summary>
+    /// A signed POST of JSON. Answers with the server's text, or with an empty one when every attempt failed.
+    /// </summary>
     /// <param name="tryCount">How often to try again, each time after a second.</param>
     /// <param name="token">The header "Authorization", if any.</param>
     public async Task<string> PostJsonAsync(string url, string json, int tryCount = 0, string? token = null)
@@ -74,17 +78,21 @@ public sealed class GWebManager
         }
     }
 
-    /// <summary>The signature headers: "1" is the Unix time in milliseconds, "2" the seed hashed one to four times.</summary>
+    /// <summary>
+    /// The signature headers: "1" is the Unix time in milliseconds, "2" the seed hashed one to four times.
+    /// </summary>
     public Dictionary<string, string> GetHttpToken() => TokenAt(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
 
     /// <summary>A loader that has yet to be given its address and started.</summary>
-    public GTextLoader GetTextLoader(OnRequestTextCompleteDelegate? onComplete, OnRequestTextErrorDelegate? onError) => new()
-    {
-        OnLoadComplete = loader => onComplete?.Invoke(((GTextLoader)loader).Text!),
-        OnLoadError = loader => onError?.Invoke(loader),
-    };
+    public GTextLoader GetTextLoader(
+        OnRequestTextCompleteDelegate? onComplete, OnRequestTextErrorDelegate? onError) => new()
+        {
+            OnLoadComplete = loader => onComplete?.Invoke(((GTextLoader)loader).Text!),
+            OnLoadError = loader => onError?.Invoke(loader),
+        };
 
-    public void RequestTextAsync(string url, OnRequestTextCompleteDelegate? onComplete, OnRequestTextErrorDelegate? onError) =>
+    public void RequestTextAsync(
+        string url, OnRequestTextCompleteDelegate? onComplete, OnRequestTextErrorDelegate? onError) =>
         LoaderFor(url, timeOut: 0, onComplete, onError).Load();
 
     /// <param name="timeOut">In seconds; 0 for none.</param>
@@ -103,7 +111,8 @@ public sealed class GWebManager
         OnRequestTextCompleteDelegate? onComplete,
         OnRequestTextErrorDelegate? onError,
         Dictionary<string, string>? header = null,
-        int timeOut = 0) => LoaderFor(url, timeOut, onComplete, onError).Load("POST", Encoding.UTF8.GetBytes(json), header);
+        int timeOut = 0) =>
+            LoaderFor(url, timeOut, onComplete, onError).Load("POST", Encoding.UTF8.GetBytes(json), header);
 
     internal static Dictionary<string, string> TokenAt(long milliseconds)
     {

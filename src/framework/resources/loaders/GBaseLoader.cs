@@ -13,8 +13,8 @@ public abstract class GBaseLoader : ITicker, IDisposable
     public OnLoadCompleteDelegate? OnLoadComplete;
     public OnLoadErrorDelegate? OnLoadError;
 
-    private double _startedAt;
-    private float _reportedProgress;
+    private double _startLoadStamp;
+    private float _progress;
 
     public delegate void OnLoadProgressDelegate(GBaseLoader loader);
 
@@ -57,10 +57,12 @@ public abstract class GBaseLoader : ITicker, IDisposable
 
     public virtual object? Content => null;
 
-    /// <summary>Starts the work. A loader that has not been told what to load does nothing, and never calls back.</summary>
+    /// <summary>
+    /// Starts the work. A loader that has not been told what to load does nothing, and never calls back.
+    /// </summary>
     public virtual void Load()
     {
-        (_reportedProgress, LoadTime, _startedAt, IsLoading) = (0, 0, Clock.Time, true);
+        (_progress, LoadTime, _startLoadStamp, IsLoading) = (0, 0, Clock.Time, true);
         TickRunner.GetInstance().AddTicker(this);
     }
 
@@ -92,7 +94,8 @@ public abstract class GBaseLoader : ITicker, IDisposable
     protected virtual void InvokeLoadError() => OnLoadError?.Invoke(this);
 
     /// <summary>The result of background work that has succeeded; otherwise null.</summary>
-    private protected static T? ResultOf<T>(Task<T>? work) => work is { IsCompletedSuccessfully: true } ? work.Result : default;
+    private protected static T? ResultOf<T>(Task<T>? work) =>
+        work is { IsCompletedSuccessfully: true } ? work.Result : default;
 
     /// <summary>The tick of a loader that cannot fail.</summary>
     private protected void Poll()
@@ -108,10 +111,10 @@ public abstract class GBaseLoader : ITicker, IDisposable
             return;
 
         MeasureTime();
-        if (Progress == _reportedProgress)
+        if (Progress == _progress)
             return;
 
-        _reportedProgress = Progress;
+        _progress = Progress;
         InvokeLoadProgress();
     }
 
@@ -126,5 +129,5 @@ public abstract class GBaseLoader : ITicker, IDisposable
             Dispose();
     }
 
-    private void MeasureTime() => LoadTime = (float)(Clock.Time - _startedAt);
+    private void MeasureTime() => LoadTime = (float)(Clock.Time - _startLoadStamp);
 }

@@ -3,7 +3,9 @@ using Glimmerdeck.Engine.Web;
 
 namespace Glimmerdeck.Framework;
 
-/// <summary>Loads bytes from an address or a file. Only the statuses 200 and 201 complete it; any other is an error.</summary>
+/// <summary>
+/// Loads bytes from an address or a file. Only the statuses 200 and 201 complete it; any other is an error.
+/// </summary>
 public class GBinaryLoader : GBaseLoader
 {
     private const string ContentType = "Content-Type";
@@ -93,7 +95,8 @@ public class GBinaryLoader : GBaseLoader
     private void Send(string url, string method, byte[]? body, string contentType, Dictionary<string, string>? header)
     {
         _tried.Add(url);
-        var hasScheme = new[] { "http", "jar", "file://" }.Any(start => url.StartsWith(start, StringComparison.Ordinal));
+        var hasScheme = new[] { "http", "jar", "file://" }
+            .Any(start => url.StartsWith(start, StringComparison.Ordinal));
         Url = hasScheme ? url : "file://" + url;
         _request = new WebRequest(Url, method) { Body = body, TimeoutSeconds = TimeOut };
         if (body is not null)

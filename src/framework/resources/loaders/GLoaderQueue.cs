@@ -17,7 +17,7 @@ public sealed class GLoaderQueue : IDisposable
 
     private readonly Queue<GBaseLoader?> _queue = new();
     private readonly List<GBaseLoader?> _loadingList = [];
-    private ulong _finishedBytes;
+    private ulong _finlishedLoadByteSize;
     private bool _isLoading;
     private bool _isDisposed;
 
@@ -91,7 +91,7 @@ public sealed class GLoaderQueue : IDisposable
             return;
 
         CurrentLoadedCount++;
-        _finishedBytes += loader.LoadedBytes;
+        _finlishedLoadByteSize += loader.LoadedBytes;
         ExecuteProgressHandler();
         CheckCurrentBatchStatus();
     }
@@ -108,7 +108,7 @@ public sealed class GLoaderQueue : IDisposable
     private void ExecuteProgressHandler()
     {
         var running = _loadingList.OfType<GBaseLoader>().ToList();
-        ProgressByteSize = _finishedBytes + running.Sum(loader => (float)loader.LoadedBytes);
+        ProgressByteSize = _finlishedLoadByteSize + running.Sum(loader => (float)loader.LoadedBytes);
         LoadRate = running.Select(loader => loader.LoadRate).Where(rate => rate != 0).DefaultIfEmpty().Average();
         Progress = (running.Sum(loader => loader.Progress) + CurrentLoadedCount) / TotalLoadCount;
         OnLoadProgress?.Invoke(this);

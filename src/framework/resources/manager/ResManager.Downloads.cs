@@ -34,7 +34,9 @@ public sealed partial class ResManager
         return update.Succeeded;
     }
 
-    /// <summary>Downloads everything that the package lacks, whatever the tags. If that is nothing, no notice comes.</summary>
+    /// <summary>
+    /// Downloads everything that the package lacks, whatever the tags. If that is nothing, no notice comes.
+    /// </summary>
     public async Task<bool> Download(
         string[]? tags,
         Action<DownloadFinish>? DownloadFinishCallback = null,

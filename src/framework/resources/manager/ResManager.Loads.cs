@@ -6,7 +6,7 @@ namespace FrameWork;
 
 public sealed partial class ResManager
 {
-    private readonly Dictionary<string, Queue<AssetHandle>> _loadedQueue = [];
+    private readonly Dictionary<string, Queue<AssetHandle>> loadedQueue = [];
 
     /// <summary>
     /// Loads an asset, or logs an error and answers null. A path that does not start with "Assets" is below
@@ -33,7 +33,9 @@ public sealed partial class ResManager
         return null;
     }
 
-    /// <summary>As <see cref="LoadAsset"/>, but in the background, and it downloads the bundles that it lacks.</summary>
+    /// <summary>
+    /// As <see cref="LoadAsset"/>, but in the background, and it downloads the bundles that it lacks.
+    /// </summary>
     public Task<Asset?> LoadAssetAsync(string? assetPath) => LoadAssetAsync<Asset>(assetPath);
 
     /// <inheritdoc cref="LoadAssetAsync"/>
@@ -47,7 +49,9 @@ public sealed partial class ResManager
     /// <summary>Loads every asset that carries a tag, each as by <see cref="LoadAsset"/>.</summary>
     public List<Asset?> LoadAssetsByKey(string key) => [.. Package.LocationsTagged(key).Select(LoadAsset)];
 
-    /// <summary>All assets of the bundle that holds a location. They last until <see cref="UnloadUnusedAssetsAsync"/>.</summary>
+    /// <summary>
+    /// All assets of the bundle that holds a location. They last until <see cref="UnloadUnusedAssetsAsync"/>.
+    /// </summary>
     public List<Asset> LoadAllAssets(string location)
     {
         var handle = Package.LoadAll(location);
@@ -63,7 +67,9 @@ public sealed partial class ResManager
         return TakeAll(handle);
     }
 
-    /// <summary>The assets of a type in the bundle that holds a location, by name. Two of one name are an error.</summary>
+    /// <summary>
+    /// The assets of a type in the bundle that holds a location, by name. Two of one name are an error.
+    /// </summary>
     public async Task<Dictionary<string, T>> LoadAllAssetsAsync<T>(string location) where T : EngineObject =>
         (await LoadAllAssetsAsync(location))
             .Select(asset => AssetFile.As(asset, typeof(T))).OfType<T>().ToDictionary(asset => asset.Name);
@@ -106,7 +112,7 @@ public sealed partial class ResManager
     public void UnloadAssetBundle(string? assetPath)
     {
         var location = GetRealPath(assetPath);
-        if (!_loadedQueue.TryGetValue(location, out var handles))
+        if (!loadedQueue.TryGetValue(location, out var handles))
         {
             Logger.LogWarning(location + " not in queue");
             return;
@@ -122,7 +128,7 @@ public sealed partial class ResManager
     public Task UnloadUnusedAssetsAsync() => Package.UnloadUnused().Completion;
 
     /// <summary>How many loads of a path have not been given back.</summary>
-    internal int HandleCount(string assetPath) => _loadedQueue.GetValueOrDefault(GetRealPath(assetPath))?.Count ?? 0;
+    internal int HandleCount(string assetPath) => loadedQueue.GetValueOrDefault(GetRealPath(assetPath))?.Count ?? 0;
 
     private static string GetRealPath(string? assetPath) =>
         assetPath?.StartsWith("Assets", StringComparison.Ordinal) == true ? assetPath : ContentLayout.Root + assetPath;
@@ -152,8 +158,8 @@ public sealed partial class ResManager
     private AssetHandle Hold(string? assetPath)
     {
         var handle = Package.Load(GetRealPath(assetPath));
-        if (!_loadedQueue.TryGetValue(handle.Location, out var handles))
-            _loadedQueue[handle.Location] = handles = new Queue<AssetHandle>();
+        if (!loadedQueue.TryGetValue(handle.Location, out var handles))
+            loadedQueue[handle.Location] = handles = new Queue<AssetHandle>();
         handles.Enqueue(handle);
         return handle;
     }

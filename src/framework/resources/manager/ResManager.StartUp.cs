@@ -68,7 +68,9 @@ public sealed partial class ResManager
         return true;
     }
 
-    /// <summary>The start-up for an editor platform, on the built-in content. It logs a failure but answers true.</summary>
+    /// <summary>
+    /// The start-up for an editor platform, on the built-in content. It logs a failure but answers true.
+    /// </summary>
     public async Task<bool> InitializeEditorPackage()
     {
         Logger.Log("初始化ab系统_Editor");

@@ -1,4 +1,5 @@
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Animation;
 using Glimmerdeck.Framework;
 
 namespace FrameWork;
@@ -31,6 +32,11 @@ public sealed partial class ResManager
     public Texture? LoadTexture2D(string? assetPath) => LoadAsset(assetPath) as Texture;
 
     public async Task<Texture?> LoadTexture2DAsync(string? assetPath) => await LoadAssetAsync(assetPath) as Texture;
+
+    public AnimationClip? LoadAnimationClip(string? assetPath) => LoadAsset(assetPath) as AnimationClip;
+
+    public async Task<AnimationClip?> LoadAnimationClipAsync(string? assetPath) =>
+        await LoadAssetAsync(assetPath) as AnimationClip;
 
     /// <summary>A sprite of an atlas. Its name may end with ".png".</summary>
     public Sprite? LoadSpriteInAtlas(string? atlasPath, string spriteName) =>

@@ -12,7 +12,7 @@ public sealed partial class ResManager : Singleton<ResManager>
 {
     public const string DefaultPkgName = "DefaultPackage";
 
-    private readonly string[] _baseTags = [ContentLayout.BaseTag];
+    private readonly string[] baseTags = [ContentLayout.BaseTag];
     private Package? _package;
 
     /// <summary>For the scripts; the manager does not read it.</summary>
@@ -32,7 +32,7 @@ public sealed partial class ResManager : Singleton<ResManager>
     /// <summary>The application's version as major.minor.</summary>
     public string GetHotFixBigVersion() => ContentLayout.MajorMinor(App.Version);
 
-    public string[] GetBaseTagArray() => _baseTags;
+    public string[] GetBaseTagArray() => baseTags;
 
     // The scripts may ask these, but no start-up has anything to report through them.
     public string GetPackageVersionMax() => "";

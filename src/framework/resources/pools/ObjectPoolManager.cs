@@ -3,13 +3,15 @@ using Glimmerdeck.Framework;
 
 namespace FrameWork;
 
-/// <summary>Pools of scene objects, named by their template's path, and pools of plain objects, named by type.</summary>
+/// <summary>
+/// Pools of scene objects, named by their template's path, and pools of plain objects, named by type.
+/// </summary>
 public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, ISingletonAwake
 {
     private const int MostDraws = 16;
 
-    private readonly Dictionary<string, object> _objectPools = [];
-    private readonly Dictionary<string, SceneObjectPool> _sceneObjectPools = [];
+    private readonly Dictionary<string, object> m_ObjectPools = [];
+    private readonly Dictionary<string, SceneObjectPool> m_SceneObjectPools = [];
 
     /// <summary>The parent of every pool's own root object; null until the manager has been registered.</summary>
     public Transform? PoolRootObject { get; private set; }
@@ -37,10 +39,12 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, ISingleton
     }
 
     /// <summary>Makes a pool, which takes the place of any other of its name.</summary>
-    public SceneObjectPool CreatePool(string poolName, int initSize, int maxSize, string templatePath, SceneObject template) =>
-        _sceneObjectPools[poolName] = new SceneObjectPool(poolName, PoolRootObject, templatePath, template, initSize, maxSize);
+    public SceneObjectPool CreatePool(
+        string poolName, int initSize, int maxSize, string templatePath, SceneObject template) =>
+        m_SceneObjectPools[poolName] =
+            new SceneObjectPool(poolName, PoolRootObject, templatePath, template, initSize, maxSize);
 
-    public SceneObjectPool? GetPool(string poolName) => _sceneObjectPools.GetValueOrDefault(poolName);
+    public SceneObjectPool? GetPool(string poolName) => m_SceneObjectPools.GetValueOrDefault(poolName);
 
     /// <summary>An inactive object, for the caller to place. The first request for a path loads its template.</summary>
     public SceneObject? Get(string poolName)
@@ -74,20 +78,20 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, ISingleton
     /// <summary>Destroys the objects in the named pools and forgets these pools. Objects handed out stay.</summary>
     public void ClearAll()
     {
-        foreach (var pool in _sceneObjectPools.Values)
+        foreach (var pool in m_SceneObjectPools.Values)
             pool.ClearAll();
-        _sceneObjectPools.Clear();
+        m_SceneObjectPools.Clear();
     }
 
     /// <summary>Makes a pool, which takes the place of any other for a type of the same short name.</summary>
     public ObjectPool<M> CreatePool<M>(Action<M>? actionOnGet, Action<M>? actionOnRelease)
     {
         var pool = new ObjectPool<M>(actionOnGet, actionOnRelease);
-        _objectPools[typeof(M).Name] = pool;
+        m_ObjectPools[typeof(M).Name] = pool;
         return pool;
     }
 
-    public ObjectPool<M>? GetPool<M>() => _objectPools.GetValueOrDefault(typeof(M).Name) as ObjectPool<M>;
+    public ObjectPool<M>? GetPool<M>() => m_ObjectPools.GetValueOrDefault(typeof(M).Name) as ObjectPool<M>;
 
     public M? Get<M>() => GetPool<M>() is { } pool ? pool.Get() : default;
 

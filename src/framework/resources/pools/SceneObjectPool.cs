@@ -5,11 +5,16 @@ namespace FrameWork;
 /// <summary>Inactive copies of one template, handed out oldest first. There is no limit to their number.</summary>
 public sealed class SceneObjectPool
 {
-    private readonly Queue<SceneObject> _available = new();
+    private readonly Queue<SceneObject> availableObjStack = new();
 
     /// <param name="pool">The parent of the pool's own root object.</param>
     public SceneObjectPool(
-        string poolName, Transform? pool, string templatePath, SceneObject poolObjectTemplate, int initCount, int maxSize)
+        string poolName,
+        Transform? pool,
+        string templatePath,
+        SceneObject poolObjectTemplate,
+        int initCount,
+        int maxSize)
     {
         (this.poolName, this.templatePath, this.poolObjectTemplate) = (poolName, templatePath, poolObjectTemplate);
         (poolSize, this.maxSize) = (initCount, maxSize);
@@ -43,13 +48,14 @@ public sealed class SceneObjectPool
     public void AddObjectToPool(SceneObject go)
     {
         go.SetActive(false);
-        _available.Enqueue(go);
+        availableObjStack.Enqueue(go);
         go.Transform.SetParent(poolRoot, keepWorldPlacement: false);
         go.Transform.LocalPosition = Vector3.Zero;
     }
 
     /// <summary>The oldest object in the pool, even if it has been destroyed meanwhile, or else a new one.</summary>
-    public SceneObject NextAvailableObject() => _available.TryDequeue(out var oldest) ? oldest : NewObjectInstance();
+    public SceneObject NextAvailableObject() =>
+        availableObjStack.TryDequeue(out var oldest) ? oldest : NewObjectInstance();
 
     /// <param name="pool">The pool that the object is from; this one takes only its own.</param>
     public void ReturnObjectToPool(string pool, SceneObject po)
@@ -63,7 +69,7 @@ public sealed class SceneObjectPool
     /// <summary>Destroys the objects that are in the pool.</summary>
     public void ClearAll()
     {
-        while (_available.TryDequeue(out var stored))
+        while (availableObjStack.TryDequeue(out var stored))
             stored.Destroy();
     }
 }

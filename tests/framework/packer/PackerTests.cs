@@ -1,0 +1,197 @@
+using System.IO.Compression;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Security.Cryptography;
+using Glimmerdeck.Engine;
+
+namespace Glimmerdeck.Framework.Tests;
+
+public sealed class PackerTests : IsolatedTest
+{
+    private readonly PublishedSite _site;
+
+    public PackerTests() => _site = new PublishedSite(TempFolder);
+
+    private string RanMarker => Path.Combine(TempFolder, "scripts-ran");
+
+    [Fact]
+    public void The_private_key_is_for_its_owner_alone_and_is_never_replaced_or_packed()
+    {
+        var key = Path.Combine(_site.Keys, "content.key");
+        var before = File.ReadAllText(key);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+
+        Assert.Equal(1, PublishedSite.Pack("keygen", "--out", _site.Keys).ExitCode);
+        Assert.Equal(before, File.ReadAllText(key));
+
+        _site.Write("content.key", before);
+        Assert.Contains("must not be among the content", _site.TryPublish("1").Errors);
+    }
+
+    [Fact]
+    public void The_same_input_gives_the_same_bundles_named_by_their_hash()
+    {
+        var note = _site.Write("a/note.txt", "text");
+        _site.Write("b/Atlas_b.spriteatlas", "{}");
+        File.WriteAllBytes(_site.Write("b/dot.png", ""), ImageCodec.EncodePng(Texture.White));
+        _site.Publish("1.0");
+        File.SetLastWriteTimeUtc(note, new DateTime(2011, 1, 1));
+        _site.Publish("1.1", "--app-version", "2.5.1-rc1");
+
+        var bundles = Bundles(_site.PackageFolder);
+        Assert.Equal(2, bundles.Count);
+        Assert.Equal(bundles, Bundles(Path.Combine(_site.Root, "Android/Bresk/v2.5")));
+        Assert.All(bundles, name => Assert.Equal(
+            SHA256.HashData(File.ReadAllBytes(Path.Combine(_site.PackageFolder, name))),
+            Convert.FromHexString(Path.GetFileNameWithoutExtension(name))));
+    }
+
+    [Fact]
+    public void A_published_version_cannot_be_given_other_content()
+    {
+        _site.Write("note.txt", "first");
+        _site.Publish("1.0");
+        _site.Publish("1.0");
+        _site.Write("note.txt", "second");
+
+        Assert.Contains("use a new version", _site.TryPublish("1.0").Errors);
+        Assert.Contains("is no version", _site.TryPublish("../1").Errors);
+        Assert.Single(Bundles(_site.PackageFolder));
+    }
+
+    [Fact]
+    public void Every_broken_file_is_named_and_nothing_is_written()
+    {
+        _site.Write("fine.txt", "text");
+        _site.Write("cut.template", """{ "name": """);
+        _site.Write("fake.png", "no picture");
+        _site.Write("loop.template", """{ "template": "./loop.template" }""");
+        _site.Write("orphan.mat", """{ "mainTexture": "./gone.png" }""");
+        _site.Write("typo.template", """{ "components": [ { "type": "Camra" } ] }""");
+
+        var (exitCode, _, errors) = _site.TryPublish("1");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(
+            ["cut.template", "fake.png", "loop.template", "orphan.mat", "typo.template"],
+            errors.TrimEnd().Split('\n').Select(line => line.Split(": ")[1].Replace("Assets/Res/", "")));
+        Assert.False(Directory.Exists(_site.Root));
+    }
+
+    [Fact]
+    public void The_built_in_package_keeps_what_is_unchanged_and_drops_what_is_outdated()
+    {
+        var folder = Path.Combine(TempFolder, "packages/DefaultPackage");
+        string Pack(string version) =>
+            PublishedSite.Pack("builtin", "--source", _site.Source, "--version", version, "--out", TempFolder).Output;
+
+        _site.Write("a/note.txt", "same");
+        _site.Write("b/note.txt", "first");
+        Pack("1.0");
+        _site.Write("b/note.txt", "second");
+
+        Assert.Matches(@"^unchanged .*Assets/Res/a \[Base\]\nnew .*Assets/Res/b", Pack("1.1"));
+        Assert.Equal(4, Directory.GetFiles(folder).Length);
+        Assert.Equal("1.1", File.ReadAllText(Path.Combine(folder, "DefaultPackage.version")));
+    }
+
+    [Fact]
+    public void Content_that_names_the_scripts_types_is_packed_with_them_and_none_of_their_code_runs()
+    {
+        File.WriteAllBytes(_site.Write("Art/gem.png", ""), ImageCodec.EncodePng(Texture.White));
+        _site.Write("Rules.asset", """{ "type": "Rules", "lives": 3 }""");
+        _site.Write("Tile.template", """
+            { "components": [
+              { "type": "Tile", "icon": "./Art/gem.png", "suit": "Hearts", "rules": "./Rules.asset" }
+            ] }
+            """);
+        _site.Write("Board.template", """
+            {
+              "components": [
+                { "type": "Tile", "next": "First" },
+                { "type": "Button", "onClick": [ { "target": "First", "method": "Flip" } ] }
+              ],
+              "children": [ { "name": "First", "template": "./Tile.template" } ]
+            }
+            """);
+
+        _site.Publish("1", "--scripts", EmitScripts());
+
+        Assert.False(File.Exists(RanMarker));
+        var manifest = File.ReadAllText(Path.Combine(_site.PackageFolder, "DefaultPackage_1.manifest"));
+        Assert.Contains("""Tile.template":["Assets/Res/Art/gem.png","Assets/Res/Rules.asset"]""", manifest);
+        Assert.Superset(
+            new HashSet<string> { "Scripts.dll.bytes", "Scripts.pdb.bytes", "CoreLibrary.bytes" },
+            Directory.GetFiles(_site.PackageFolder, "*.bundle").SelectMany(EntryNames).ToHashSet());
+    }
+
+    [Theory]
+    [InlineData("\"icn\": null", "Bad:Tile.icn: a Tile has no such member")]
+    [InlineData("\"suit\": \"Cups\"", "Bad:Tile.suit: 'Cups' is none of Hearts")]
+    [InlineData("\"icon\": \"./Rules.asset\"", "'./Rules.asset' is no Sprite")]
+    [InlineData("\"next\": \"Empty\"", "'Empty' has no Tile")]
+    public void The_members_of_the_scripts_types_are_checked_too(string member, string fault)
+    {
+        _site.Write("Rules.asset", """{ "type": "Rules" }""");
+        _site.Write("Bad.template", $$"""
+            { "components": [ { "type": "Tile", {{member}} } ], "children": [ { "name": "Empty" } ] }
+            """);
+
+        Assert.Contains(fault, _site.TryPublish("1", "--scripts", EmitScripts()).Errors);
+    }
+
+    private static List<string> Bundles(string folder) =>
+        [.. new DirectoryInfo(folder).GetFiles("*.bundle").Select(file => file.Name).Order()];
+
+    private static string[] EntryNames(string bundle)
+    {
+        using var zip = ZipFile.OpenRead(bundle);
+        return [.. zip.Entries.Select(entry => entry.Name)];
+    }
+
+    /// <summary>Scripts in which every constructor and initialiser, the module's too, leaves a file behind.</summary>
+    private string EmitScripts()
+    {
+        const MethodAttributes Initialiser =
+            MethodAttributes.Static | MethodAttributes.SpecialName | MethodAttributes.RTSpecialName;
+
+        var assembly = new PersistedAssemblyBuilder(new AssemblyName("Scripts"), typeof(object).Assembly);
+        var module = assembly.DefineDynamicModule("Scripts");
+        Betray(module.DefineGlobalMethod(".cctor", Initialiser, null, null).GetILGenerator());
+        module.CreateGlobalFunctions();
+
+        var suit = module.DefineEnum("Suit", TypeAttributes.Public, typeof(int));
+        suit.DefineLiteral("Hearts", 0);
+        var rules = Define("Rules", typeof(SettingsAsset));
+        rules.DefineField("Lives", typeof(int), FieldAttributes.Public);
+        var tile = Define("Tile", typeof(Component));
+        (string, Type)[] fields = [("Icon", typeof(Sprite)), ("Suit", suit), ("Rules", rules), ("Next", tile)];
+        foreach (var (name, type) in fields)
+            tile.DefineField(name, type, FieldAttributes.Public);
+        Betray(tile.DefineMethod("Flip", MethodAttributes.Public, typeof(void), []).GetILGenerator());
+        suit.CreateType();
+        rules.CreateType();
+        tile.CreateType();
+
+        var path = Path.ChangeExtension(WriteFile("bin/Scripts.pdb", "symbols"), ".dll");
+        assembly.Save(path);
+        return path;
+
+        TypeBuilder Define(string name, Type parent)
+        {
+            var type = module.DefineType(name, TypeAttributes.Public, parent);
+            Betray(type.DefineTypeInitializer().GetILGenerator());
+            Betray(type.DefineConstructor(MethodAttributes.Public, CallingConventions.Standard, []).GetILGenerator());
+            return type;
+        }
+
+        void Betray(ILGenerator code)
+        {
+            code.Emit(OpCodes.Ldstr, RanMarker);
+            code.Emit(OpCodes.Ldstr, "");
+            code.Emit(OpCodes.Call, ((Action<string, string>)File.WriteAllText).Method);
+            code.Emit(OpCodes.Ret);
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Packages;
+
+namespace Glimmerdeck.Framework.Tests;
+
+/// <summary>Whole starts of the resources, one after another on the same data folder.</summary>
+public sealed class ContentUpdateTests : IsolatedTest
+{
+    private const string Refused = "refused: ";
+
+    private readonly PublishedSite _site;
+    private string _publicKey;
+
+    public ContentUpdateTests()
+    {
+        _site = new PublishedSite(TempFolder);
+        _publicKey = _site.PublicKey;
+        _site.Write("Art/note.txt", "stays the same");
+        Publish("1.1");
+    }
+
+    private string Cache => Path.Combine(TempFolder, "data/packages/DefaultPackage");
+
+    [Fact]
+    public void An_update_fetches_only_what_changed_and_then_runs_without_the_server()
+    {
+        using var server = new Nginx(_site.Root);
+        int Bundles() => server.Requests.Count(request => request.Path.EndsWith(".bundle"));
+
+        Assert.Equal("news of 1.1", Start(server.Url));
+        Assert.Equal(2, Bundles());
+        Assert.Equal("/v1/api/version?version=force_androidv1.0.0", server.Requests[0].Path);
+
+        Publish("1.2");
+        Assert.Equal("news of 1.2", Start(server.Url));
+        Assert.Equal(3, Bundles());
+
+        server.Stop();
+        Assert.Equal("news of 1.2", Start(server.Url));
+    }
+
+    [Theory]
+    [InlineData(".bundle", "404", "HTTP 404")]
+    [InlineData(".bundle", "500", "HTTP 500")]
+    [InlineData(".bundle", "stall", "nothing came for 30 s")]
+    [InlineData(".bundle", "cut", "ended prematurely")]
+    [InlineData(".bundle", "endless", "longer than")]
+    [InlineData(".bundle", "flip", "SHA-256")]
+    [InlineData(".manifest", "404", "HTTP 404")]
+    [InlineData(".manifest", "stall", "no answer within 60 s")]
+    [InlineData(".manifest", "endless", "longer than")]
+    [InlineData(".manifest", "flip", "signature does not verify")]
+    [InlineData(".manifest", "unsigned", "signature does not verify")]
+    [InlineData(".manifest", "older", "it is that of DefaultPackage 1.1")]
+    public void A_misbehaving_server_fails_the_start_and_leaves_nothing_behind(
+        string files, string fault, string reason)
+    {
+        Publish("1.2");
+        using var bad = Misbehaving(files, fault);
+
+        var outcome = Start(
+            bad.Url, hurry: () => fault == "stall" && bad.Requests.Any(each => each.Path.EndsWith(files)));
+
+        Assert.StartsWith(Refused, outcome);
+        Assert.Contains(reason, outcome);
+        Assert.DoesNotContain(Directory.GetFiles(Cache), file => file.EndsWith(files) || file.EndsWith(".tmp"));
+        using var sound = new Nginx(_site.Root);
+        Assert.Equal("news of 1.2", Start(sound.Url));
+    }
+
+    [Fact]
+    public void Content_counts_only_under_the_configured_key_also_from_the_cache()
+    {
+        using var server = new Nginx(_site.Root);
+        Assert.Equal("news of 1.1", Start(server.Url));
+
+        _publicKey = new PublishedSite(Path.Combine(TempFolder, "stranger")).PublicKey;
+        Assert.Contains("signature does not verify", Start(server.Url));
+        _publicKey = "";
+        Assert.Contains("only built-in content runs", Start(server.Url));
+        _publicKey = _site.PublicKey;
+        Assert.Equal("news of 1.1", Start(server.Url));
+    }
+
+    [Theory, InlineData("*.bundle"), InlineData("*.manifest")]
+    public void A_damaged_cache_is_not_used_but_fetched_again(string files)
+    {
+        using var server = new Nginx(_site.Root);
+        Start(server.Url);
+        foreach (var file in Directory.GetFiles(Cache, files))
+            File.WriteAllBytes(file, Flipped(File.ReadAllBytes(file)));
+
+        using var useless = new ScriptedServer(exchange => exchange.Answer(404));
+        Assert.StartsWith(Refused, Start(useless.Url));
+        Assert.Equal("news of 1.1", Start(server.Url));
+    }
+
+    [Fact]
+    public void A_start_that_was_killed_in_mid_download_is_cleared_up_after()
+    {
+        using var slow = Misbehaving(".bundle", "stall");
+        Start(slow.Url, kill: () => slow.Requests.Count(each => each.Path.EndsWith(".bundle")) == 2
+            && Directory.GetFiles(Cache, "*.tmp").Length == 2);
+
+        using var sound = new Nginx(_site.Root);
+        Assert.Equal("news of 1.1", Start(sound.Url));
+        Assert.Empty(Directory.GetFiles(Cache, "*.tmp"));
+    }
+
+    private static byte[] Flipped(byte[] file)
+    {
+        file[file.Length / 2] ^= 1;
+        return file;
+    }
+
+    private void Publish(string version)
+    {
+        _site.Write("News/today.txt", "news of " + version);
+        _site.Publish(version);
+    }
+
+    private ScriptedServer Misbehaving(string files, string fault) => new(exchange =>
+    {
+        var path = _site.Root + exchange.Path.Split('?')[0];
+        var file = File.ReadAllBytes(path);
+        switch (path.EndsWith(files) ? fault : "")
+        {
+            case "404" or "500": exchange.Answer(int.Parse(fault)); break;
+            case "flip": exchange.Answer(200, Flipped(file)); break;
+            case "unsigned": exchange.Answer(200, file[Array.IndexOf(file, (byte)'\n')..]); break;
+            case "older": exchange.Answer(200, File.ReadAllBytes(path.Replace("_1.2.", "_1.1."))); break;
+            case "stall" or "cut":
+                exchange.SendHead(200, file.Length);
+                exchange.Connection.Write(file, 0, file.Length / 2);
+                if (fault == "stall")
+                    exchange.Stall();
+                break;
+            case "endless":
+                exchange.SendHead(200, length: null);
+                exchange.Connection.Write(file);
+                for (var padding = new byte[65536]; ;)
+                    exchange.Connection.Write(padding);
+            default: exchange.Answer(200, file); break;
+        }
+    });
+
+    /// <summary>The news that one start ends up with, or why it failed.</summary>
+    /// <param name="hurry">Time passes only while this holds.</param>
+    private string Start(string url, Func<bool>? hurry = null, Func<bool>? kill = null) => (string)Isolation.Run(
+        ((Delegate)Run.Once).Method, Path.Combine(TempFolder, "data"), url, _publicKey, hurry, kill)!;
+
+    private sealed class Run(string dataFolder) : ContentTest(dataFolder)
+    {
+        public static string Once(string dataFolder, string url, string publicKey, Func<bool>? hurry, Func<bool>? kill)
+        {
+            using var run = new Run(dataFolder);
+            Settings.Use(new HostSettings { Cdn = url, VersionServer = url });
+            Settings.Use(new ContentKeySettings { ContentPublicKey = publicKey });
+            run.AddContent("News/today.txt", "built-in news");
+            run.PackBuiltIn();
+            run.Await(ResVersionHelper.HandleForceUpdateVersion());
+
+            var progress = new List<float>();
+            var startUp = Res.InitWeakOnlineAsync(progress.Add, versionCallback: null);
+            run.StepUntil(() =>
+            {
+                run.Host.Now += TimeSpan.FromSeconds(hurry?.Invoke() == true ? 1 : 0);
+                return startUp.IsCompleted || kill?.Invoke() == true;
+            });
+            if (!startUp.IsCompleted)
+                return "killed";
+
+            Assert.Equal(progress.Order(), progress);
+            Assert.Equal(startUp.Result, progress.Contains(1));
+            return startUp.Result
+                ? Res.LoadTextAssetContent("News/today.txt")!
+                : Refused + Assert.Single(run.TakeErrors()).Message;
+        }
+    }
+}
