@@ -12,6 +12,8 @@ internal sealed class GlProgram
     private readonly int _worldToClip;
     private readonly int _materialColor;
     private readonly int _textureScaleAndOffset;
+    private readonly int _worldToShape;
+    private readonly int _uvBounds;
     private readonly (string Name, int Location)[] _properties;
 
     public GlProgram(GL gl, Shader shader)
@@ -28,6 +30,8 @@ internal sealed class GlProgram
         _worldToClip = Locate("worldToClip");
         _materialColor = Locate("materialColor");
         _textureScaleAndOffset = Locate("textureScaleAndOffset");
+        _worldToShape = Locate("worldToShape");
+        _uvBounds = Locate("uvBounds");
         _properties = [.. shader.Properties.Keys.Select(name => (name, Locate(name)))];
     }
 
@@ -41,6 +45,13 @@ internal sealed class GlProgram
         _gl.Uniform4(_textureScaleAndOffset, scale.X, scale.Y, offset.X, offset.Y);
         foreach (var (name, location) in _properties)
             _gl.Uniform1(location, material.GetFloat(name));
+    }
+
+    public unsafe void SetExtent(Extent extent)
+    {
+        var (worldToShape, uv) = extent;
+        _gl.UniformMatrix4(_worldToShape, 1, transpose: false, &worldToShape.M11);
+        _gl.Uniform4(_uvBounds, uv.X, uv.Y, uv.Max.X, uv.Max.Y);
     }
 
     private int Locate(string uniform) => _gl.GetUniformLocation(_handle, uniform);

@@ -30,6 +30,7 @@ internal sealed unsafe class GlRenderer : IRenderer
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.DepthFunc(DepthFunction.Lequal);
     }
 
     /// <summary>While nobody can see the screen, only textures are drawn into.</summary>
@@ -81,6 +82,7 @@ internal sealed unsafe class GlRenderer : IRenderer
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, FrameBufferOf(pass.Target));
         _gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
         Confine(null, size);
+        Use(DepthUse.None);
         if (pass.Background is { } color)
         {
             var weight = pass.Target is null ? 1 : color.A;
@@ -90,6 +92,7 @@ internal sealed unsafe class GlRenderer : IRenderer
 
         Material? material = null;
         Rect? clip = null;
+        var depth = DepthUse.None;
         foreach (var command in commands)
         {
             // A texture cannot be sampled while it is being drawn into.
@@ -100,12 +103,27 @@ internal sealed unsafe class GlRenderer : IRenderer
                 ProgramOf((material = command.Material).Shader).Use(material, pass.WorldToClip);
             if (command.Clip != clip)
                 Confine(clip = command.Clip, size);
-            CopyOf(command.Texture).Bind();
+            if (command.Depth != depth)
+                Use(depth = command.Depth);
+            if (material.Shader.NeedsExtent)
+                ProgramOf(material.Shader).SetExtent(command.Extent);
+            CopyOf(command.Texture).Bind(material.RepeatsTexture);
 
             var (count, firstByte) = ((uint)command.IndexCount, command.FirstIndex * sizeof(int));
             _gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void*)firstByte);
             DrawCalls++;
         }
+    }
+
+    private void Use(DepthUse depth)
+    {
+        if (depth == DepthUse.None)
+            _gl.Disable(EnableCap.DepthTest);
+        else
+            _gl.Enable(EnableCap.DepthTest);
+
+        // Without the test nothing is written anyway, and the mask must be open for a pass to clear its depth.
+        _gl.DepthMask(depth != DepthUse.Test);
     }
 
     private void Confine(Rect? clip, Vector2 targetSize)

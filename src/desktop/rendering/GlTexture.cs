@@ -44,7 +44,7 @@ internal class GlTexture : IDisposable
     private bool HasReductions => _source is not RenderTarget && _source.Format != TextureFormat.Alpha8;
 
     /// <summary>Makes this the texture that is sampled, after catching up with changes to its source.</summary>
-    public void Bind()
+    public void Bind(bool repeats = false)
     {
         Gl.BindTexture(Flat, Handle);
         if (_version != _source.Version && (_version is null || _source is not RenderTarget))
@@ -52,11 +52,13 @@ internal class GlTexture : IDisposable
             _version = _source.Version;
             Upload();
         }
-        if (_repeats != _source.Repeats)
+
+        repeats |= _source.Repeats;
+        if (_repeats != repeats)
         {
-            _repeats = _source.Repeats;
-            Set(TextureParameterName.TextureWrapS, _source.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
-            Set(TextureParameterName.TextureWrapT, _source.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+            _repeats = repeats;
+            Set(TextureParameterName.TextureWrapS, repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+            Set(TextureParameterName.TextureWrapT, repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         }
     }
 

@@ -13,6 +13,8 @@ internal sealed record ShaderCode(string VertexFile, string FragmentFile)
     {
         [Shader.Default] = new("flat.vert", "textured.frag"),
         [Shader.DistanceField] = new("flat.vert", "distance-field.frag"),
+        [Shader.GaussianBlur] = new("flat.vert", "blur.frag"),
+        [Shader.SweepLight] = new("flat.vert", "sweep.frag"),
     };
 
     public static ShaderCode Of(Shader shader) => ByShader[shader];

@@ -28,6 +28,8 @@ public static class AssetFile
             ".mat" => reader.ReadAsset<Material>(bytes),
             AtlasExtension => reader.ReadAsset<SpriteAtlas>(bytes),
             ".wav" or ".ogg" or ".mp3" => new AudioClip(bytes),
+            ".skeleton" => reader.ReadAsset<Skeleton>(bytes),
+            ".glb" or ".gltf" => GltfReader.Read(location, bytes),
             _ => new TextAsset(bytes),
         };
         asset.Name = Path.GetFileNameWithoutExtension(location);

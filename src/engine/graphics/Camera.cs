@@ -57,6 +57,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The texture to draw into; null is the screen.</summary>
+    [Serialized]
     public RenderTarget? Target
     {
         get => Exists(field) ? field : null;

@@ -71,7 +71,7 @@ internal static class Compositor
         {
             try
             {
-                List.Clip = null;
+                (List.Clip, List.Depth) = (null, DepthUse.None);
                 entry.Drawable.Draw(List, camera);
             }
             catch (Exception error)

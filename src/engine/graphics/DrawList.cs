@@ -21,6 +21,9 @@ public sealed class DrawList
     /// <summary>The pixels to which what is added from now on is confined; null is all.</summary>
     public Rect? Clip { get; set; }
 
+    /// <summary>How what is added from now on deals with the solid things before it.</summary>
+    public DepthUse Depth { get; set; }
+
     public ReadOnlySpan<DrawCommand> CommandsOf(int pass) =>
         Commands[_passes[pass].FirstCommand..(pass + 1 < _passes.Count ? _passes[pass + 1].FirstCommand : ^0)];
 
@@ -37,7 +40,10 @@ public sealed class DrawList
 
         material = EngineObject.Exists(material) ? material : Material.Default;
         texture ??= material.MainTexture;
-        CommandFor(EngineObject.Exists(texture) ? texture : Texture.White, material).IndexCount += indices.Length;
+        ref var command = ref CommandFor(EngineObject.Exists(texture) ? texture : Texture.White, material);
+        command.IndexCount += indices.Length;
+        if (material.Shader.NeedsExtent)
+            command = command with { Extent = Extent.Of(vertices, localToWorld) };
 
         var first = _vertices.Count;
         var addedIndices = Extend(_indices, indices.Length);
@@ -74,9 +80,10 @@ public sealed class DrawList
     private ref DrawCommand CommandFor(Texture texture, Material material)
     {
         if (CommandsOf(_passes.Count - 1) is not [.., var last]
-            || last.Texture != texture || last.Material != material || last.Clip != Clip)
+            || last.Texture != texture || last.Material != material || last.Clip != Clip || last.Depth != Depth
+            || material.Shader.NeedsExtent)
         {
-            _commands.Add(new DrawCommand(texture, material, Clip, _indices.Count, 0));
+            _commands.Add(new DrawCommand(texture, material, Clip, _indices.Count, 0) { Depth = Depth });
         }
         return ref CollectionsMarshal.AsSpan(_commands)[^1];
     }

@@ -6,7 +6,7 @@ namespace Glimmerdeck.Engine;
 /// <summary>Between textures and picture files. Any thread may use it.</summary>
 public static class ImageCodec
 {
-    private const int LongestSide = 16384;
+    internal const int LongestSide = 16384;
 
     /// <summary>The texture of a PNG or JPG file, or null when the bytes are no such picture.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> file)

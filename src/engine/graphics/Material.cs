@@ -27,6 +27,10 @@ public sealed class Material(Shader shader) : Asset
     [Serialized]
     public Vector2 MainTextureOffset { get; set; }
 
+    /// <summary>Whether every texture drawn with the material repeats, as tiling and scrolling need.</summary>
+    [Serialized]
+    public bool RepeatsTexture { get; set; }
+
     /// <summary>Multiplies everything drawn with the material.</summary>
     [Serialized]
     public Color Color { get; set; } = Color.White;

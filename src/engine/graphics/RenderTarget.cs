@@ -1,10 +1,24 @@
 namespace Glimmerdeck.Engine;
 
 /// <summary>A texture that a camera draws into. Its pixels stay with the renderer until they are read back.</summary>
+[Serialized]
 public sealed class RenderTarget(int width, int height, bool hasDepth = true)
     : Texture(width, height, TextureFormat.Rgba32, [])
 {
+    private RenderTarget() : this(256, 256)
+    {
+    }
+
     public bool HasDepth { get; } = hasDepth;
+
+    [Serialized(Name = "size")]
+    private Vector2 WrittenSize
+    {
+        get => Size;
+        init => (Width, Height) = value is { X: >= 1 and <= ImageCodec.LongestSide, Y: >= 1 and <= ImageCodec.LongestSide }
+            ? ((int)value.X, (int)value.Y)
+            : throw new FormatException($"a side has 1 to {ImageCodec.LongestSide} pixels");
+    }
 
     /// <summary>Fills a texture with the part of the picture whose lower left corner is given.</summary>
     public void ReadPixels(int x, int y, Texture destination)

@@ -17,6 +17,7 @@ public sealed class SpriteRenderer : Renderer
         var (sprite, color, uv) = (Sprite, (Color32)Color, Sprite.UvRect);
         var size = sprite.Rect.Size / sprite.PixelsPerUnit;
         ReadOnlySpan<Vertex> corners = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0)];
+        list.Depth = DepthUse.Test;
         list.Add(corners, [0, 1, 2, 2, 3, 0], Transform.LocalToWorld, sprite.Texture, Material);
 
         Vertex Corner(float x, float y)

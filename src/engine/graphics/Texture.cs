@@ -21,9 +21,9 @@ public class Texture : Asset
     /// <summary>What is drawn where no texture is given.</summary>
     public static Texture White { get; } = new(1, 1, TextureFormat.Rgba32, [255, 255, 255, 255]) { Name = "White" };
 
-    public int Width { get; }
+    public int Width { get; private protected init; }
 
-    public int Height { get; }
+    public int Height { get; private protected init; }
 
     public Vector2 Size => new(Width, Height);
 
