@@ -1,0 +1,84 @@
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.UI;
+
+namespace Glimmerdeck.Framework;
+
+/// <summary>
+/// The viewer behind an image that shows a camera's picture of a model: a drag on the image turns the model, and the
+/// wheel or a pinch moves the camera.
+/// </summary>
+public partial class ImageFreeRotate : Component, IPressTarget
+{
+    public SceneObject? targetGo;
+    public Camera? camera;
+
+    /// <summary>Whether the model turns about two axes, and not only about the vertical.</summary>
+    public bool canVerticalRotation;
+
+    [NonSerialized]
+    public bool isMouseDown;
+
+    /// <summary>Whether the camera zooms; <see cref="SetModelHeight"/> and the presets switch it on.</summary>
+    [NonSerialized]
+    public bool canStretching;
+
+    public float touchDistRate = 0.04f;
+    public float zoomSpeed = 20;
+    public float minDist = 2;
+    public float maxDist = 7;
+
+    private Vector3 _lookPoint;
+    private Vector3 _cameraAimPos;
+    private float _fingerGap;
+
+    public void SetVerticalRotationState(bool canRotation) => canVerticalRotation = canRotation;
+
+    public void OnPressed(PointerEvent pointer) => isMouseDown = true;
+
+    public void OnReleased(PointerEvent pointer) => isMouseDown = false;
+
+    protected override void OnUpdate()
+    {
+        if (isMouseDown && Exists(targetGo))
+        {
+            if (canVerticalRotation)
+                TurnInput.TurnFreely(targetGo.Transform);
+            else
+                TurnInput.TurnUpright(targetGo.Transform);
+        }
+
+        if (canStretching && Exists(camera))
+            Zoom(camera.Transform.Position, TurnInput.ReadsMouse ? -Input.Axis("Mouse ScrollWheel") : ReadPinch());
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (canStretching && Exists(camera))
+            camera.Transform.Position = Vector3.Lerp(camera.Transform.Position, _cameraAimPos, Math.Min(Clock.UnscaledDeltaTime, 1));
+    }
+
+    // A disabled component does not hear the release.
+    protected override void OnDisabled() => isMouseDown = false;
+
+    /// <summary>Fingers that spread send the camera away.</summary>
+    private float ReadPinch()
+    {
+        if (Input.Touches is not [var first, var second, ..])
+            return 0;
+
+        var (before, gap) = (_fingerGap, Vector2.Distance(first.Position, second.Position));
+        _fingerGap = gap;
+        return (first.Phase, second.Phase) is (TouchPhase.Moved, TouchPhase.Moved) ? Math.Sign(gap - before) * touchDistRate : 0;
+    }
+
+    private void Zoom(Vector3 eye, float away)
+    {
+        if (away == 0)
+            return;
+
+        var toLookPoint = _lookPoint - eye;
+        var wanted = toLookPoint.Length() + away * zoomSpeed;
+        var allowed = Math.Min(Math.Max(wanted, minDist), maxDist);
+        _cameraAimPos = eye - toLookPoint.Normalized * (allowed - toLookPoint.Length());
+    }
+}
