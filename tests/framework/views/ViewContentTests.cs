@@ -1,5 +1,6 @@
 using FrameWork.MVC;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Animation;
 
 namespace Glimmerdeck.Framework.Tests;
 
@@ -121,6 +122,17 @@ public sealed class ViewContentTests : ContentTest
         StepUntil(() => hasArrived);
 
         Assert.Equal((null, 0), (_renderer.Sprite, Res.HandleCount(Star)));
+    }
+
+    [Fact]
+    public void A_view_plays_a_clip_by_its_name()
+    {
+        var view = new BaseView(_renderer.Transform);
+
+        view.PlayAnimation("Grow", loop: ClipWrap.Loop);
+        Advance(1500);
+
+        Near.Equal(new Vector3(2), view.GetTransform().LocalScale);
     }
 
     /// <summary>Takes one of everything, and calls back four times a frame.</summary>

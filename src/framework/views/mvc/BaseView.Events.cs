@@ -5,7 +5,7 @@ namespace FrameWork.MVC;
 public partial class BaseView
 {
     /// <summary>Mirrors the view's own listeners on the bus, so that it can take exactly those off again.</summary>
-    private readonly EventController _router = new();
+    private readonly EventController m_theRouter = new();
 
     public void AddEventListener(string eventType, Action handler) => Listen(eventType, handler);
 
@@ -45,29 +45,29 @@ public partial class BaseView
     /// <summary>Takes all of the view's listeners off the bus, and leaves everybody else's.</summary>
     public void RemoveAllNotification()
     {
-        foreach (var (eventType, chain) in _router.TheRouter)
+        foreach (var (eventType, chain) in m_theRouter.TheRouter)
         {
             if (!EventDispatcher.Bus.ContainsEvent(eventType))
                 continue;
             foreach (var handler in Delegate.EnumerateInvocationList(chain))
                 EventDispatcher.RemoveDelegateListener(eventType, handler);
         }
-        _router.Cleanup();
+        m_theRouter.Cleanup();
     }
 
     private void Listen(string eventType, Delegate handler)
     {
-        _router.Add(eventType, handler);
+        m_theRouter.Add(eventType, handler);
         EventDispatcher.Bus.Add(eventType, handler);
     }
 
     private void Unlisten(string eventType, Delegate handler)
     {
-        if (!_router.TheRouter.TryGetValue(eventType, out var chain))
+        if (!m_theRouter.TheRouter.TryGetValue(eventType, out var chain))
             return;
 
         EventException.ThrowIfCannotRemove(eventType, chain, handler);
         EventDispatcher.Bus.Remove(eventType, handler);
-        _router.Remove(eventType, handler);
+        m_theRouter.Remove(eventType, handler);
     }
 }

@@ -1,4 +1,5 @@
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Animation;
 using Glimmerdeck.Framework;
 
 namespace FrameWork.MVC;
@@ -71,4 +72,10 @@ public partial class BaseView
         }
         imageABPathHistoryArray.Clear();
     }
+
+    /// <summary>Plays a clip of the animation folder on the object, and calls back after the clip's length.</summary>
+    public void PlayAnimation(
+        string name, Action? onComplete = null, ClipWrap loop = ClipWrap.Once, bool isAsync = false) =>
+        ResUtil.LoadAndPlayAnimation(
+            AddComponent<ClipPlayer>(), ResUtil.GetAnimationPath(name), onComplete, loop, isAsync, speed: 1);
 }

@@ -10,13 +10,13 @@ public partial class BaseView
     /// <summary>The key of the timer that drives such a move.</summary>
     protected string? bezierUpdateKey;
 
-    private readonly List<string?> _timerKeys = [];
+    private readonly List<string?> timerKey = [];
 
     /// <summary>Adds a timer on real time that ends with the view at the latest, and answers with its key.</summary>
     protected string? CreatTimer(Action callBack, float delay, int repeatCount = 0, Action? endBack = null)
     {
         var key = TimerManager.instance.AddTimer(callBack, delay, repeatCount, endBack);
-        _timerKeys.Add(key);
+        timerKey.Add(key);
         return key;
     }
 
@@ -26,7 +26,7 @@ public partial class BaseView
 
     private void RemoveTimers()
     {
-        foreach (var key in _timerKeys)
+        foreach (var key in timerKey)
             TimerManager.instance.RemoveTimer(key);
     }
 }
