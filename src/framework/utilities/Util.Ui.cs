@@ -17,6 +17,20 @@ public static partial class Util
         return isHit;
     }
 
+    /// <summary>Gives a UI node a canvas with its own drawing order, which reports only its top-most graphic.</summary>
+    public static void SetOrder(Transform tsf, int orderIdx)
+    {
+        tsf.GetOrAddComponent<UICustomGraphicRaycaster>();
+        if (tsf.GetComponent<Canvas>() is not { } canvas)
+        {
+            // Orders only count within a drawing layer, so the node stays on the one that it was drawn on.
+            var outer = tsf.GetComponentAbove<Canvas>()?.OrderSource;
+            canvas = tsf.SceneObject.AddComponent<Canvas>();
+            canvas.DrawingLayer = outer?.DrawingLayer ?? canvas.DrawingLayer;
+        }
+        (canvas.OverridesOrder, canvas.DrawingOrder) = (true, orderIdx);
+    }
+
     public static Navigation GetButtonNavigationNone() => new() { Mode = NavigationMode.None };
 
     /// <summary>The panel's first record for that model; null, and nothing added, when it has none.</summary>

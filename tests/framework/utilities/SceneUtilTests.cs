@@ -1,5 +1,6 @@
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Animation;
+using Glimmerdeck.Engine.UI;
 using Util = FrameWork.Util;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -83,6 +84,24 @@ public sealed class SceneUtilTests : EngineTest
             new Vector2(192, 480), PositionHelper.WorldPosToUIPos(null, camera, new(1, 2.5f, 9), canvas.RectTransform));
         Assert.True(Util.CheckTouchOnSceneObject(PixelOf("Under"), under));
         Assert.False(Util.CheckTouchOnSceneObject(PixelOf("Under", new Vector2(51, 0)), under));
+    }
+
+    [Fact]
+    public void An_order_of_its_own_brings_a_covered_node_to_the_front()
+    {
+        Show("""
+            { "name": "Under", "components": [ { "type": "Image" } ] },
+            { "name": "Over", "components": [ { "type": "Image" } ] }
+            """).DrawingLayer = "UI";
+        var under = Ui<Transform>("Under");
+
+        foreach (var (order, onTop) in new[] { (-1, "Over"), (1, "Under") })
+        {
+            Util.SetOrder(under, order);
+            MoveMouse(PixelOf("Under"));
+            Assert.Equal(onTop, EventSystem.UnderMouse?.Name);
+        }
+        Assert.Equal(4, under.SceneObject.Components.Count);
     }
 
     [Theory, InlineData(1, 0), InlineData(0, 0), InlineData(-0.5f, 0.5f), InlineData(-2, 1)]
