@@ -80,6 +80,22 @@ public sealed class PackerTests : IsolatedTest
     }
 
     [Fact]
+    public void Every_component_can_be_checked_without_a_running_engine()
+    {
+        var components = new[] { typeof(Component), typeof(Game) }.SelectMany(type => type.Assembly.GetExportedTypes())
+            .Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAssignableTo(typeof(Transform)))
+            .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false });
+        foreach (var type in components)
+        {
+            // The copy runs the setter of every member.
+            _site.Write($"{type}.template", $$"""{ "rect": {}, "components": [ { "type": "{{type}}" } ] }""");
+            _site.Write($"{type}.copy.template", $$"""{ "template": "./{{type}}.template" }""");
+        }
+
+        _site.Publish("1");
+    }
+
+    [Fact]
     public void The_built_in_package_keeps_what_is_unchanged_and_drops_what_is_outdated()
     {
         var folder = Path.Combine(TempFolder, "packages/DefaultPackage");
