@@ -15,7 +15,8 @@ public readonly record struct Extent(Matrix4x4 WorldToShape, Rect Uv)
         }
 
         var size = max - min;
-        var toWorld = Matrix4x4.CreateScale(size.X, size.Y, 1) * Matrix4x4.CreateTranslation(min.X, min.Y, 0) * localToWorld;
+        var toWorld = Matrix4x4.CreateScale(size.X, size.Y, 1)
+            * Matrix4x4.CreateTranslation(min.X, min.Y, 0) * localToWorld;
 
         // A flat object may well be scaled to nothing along z, which would leave no inverse.
         toWorld.Z = Vector3.Normalize(Vector3.Cross(toWorld.X.AsVector3(), toWorld.Y.AsVector3())).AsVector4();

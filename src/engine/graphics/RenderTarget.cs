@@ -15,9 +15,10 @@ public sealed class RenderTarget(int width, int height, bool hasDepth = true)
     private Vector2 WrittenSize
     {
         get => Size;
-        init => (Width, Height) = value is { X: >= 1 and <= ImageCodec.LongestSide, Y: >= 1 and <= ImageCodec.LongestSide }
-            ? ((int)value.X, (int)value.Y)
-            : throw new FormatException($"a side has 1 to {ImageCodec.LongestSide} pixels");
+        init => (Width, Height) =
+            value is { X: >= 1 and <= ImageCodec.LongestSide, Y: >= 1 and <= ImageCodec.LongestSide }
+                ? ((int)value.X, (int)value.Y)
+                : throw new FormatException($"a side has 1 to {ImageCodec.LongestSide} pixels");
     }
 
     /// <summary>Fills a texture with the part of the picture whose lower left corner is given.</summary>

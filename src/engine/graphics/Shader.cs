@@ -16,7 +16,7 @@ public sealed class Shader
     public static Shader GaussianBlur { get; } =
         new("UI/GaussianBlur", new() { ["_BlurSize"] = 1, ["_KernelSize"] = 5 }) { NeedsExtent = true };
 
-    /// <summary>A slanted band of light at "_SweepPos", which is 0 at the shape's left edge and 1 at its right.</summary>
+    /// <summary>A slanted band of light at "_SweepPos", from 0 at the shape's left edge to 1 at its right.</summary>
     public static Shader SweepLight { get; } = new(
         "Custom/UI/SweepLight", new() { ["_SweepPos"] = -0.5f, ["_SweepWidth"] = 0.2f, ["_SweepStrength"] = 0.7f })
     {
@@ -36,7 +36,7 @@ public sealed class Shader
     /// <summary>The numbers that a material may set, with their defaults.</summary>
     public IReadOnlyDictionary<string, float> Properties { get; }
 
-    /// <summary>Whether each shape is drawn by itself, so that the shader can be told its <see cref="Extent"/>.</summary>
+    /// <summary>Whether each shape is drawn by itself, and the shader is told its <see cref="Extent"/>.</summary>
     public bool NeedsExtent { get; private init; }
 
     public static Shader? Find(string name) => All.FirstOrDefault(shader => shader.Name == name);

@@ -1,6 +1,6 @@
 namespace Glimmerdeck.Engine.Particles;
 
-/// <summary>Draws the particles of its object's system as squares that face the camera, in its material's texture.</summary>
+/// <summary>Draws the particles of its object's system as squares that face the camera.</summary>
 [Requires(typeof(ParticleSystem))]
 public sealed class ParticleRenderer : Renderer
 {

@@ -50,10 +50,10 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Whether time passes only through <see cref="Simulate"/>, and not with game time.</summary>
     public bool IsSteppedByHand { get; set; }
 
-    /// <summary>The live particles, oldest first, to read and to change. Valid until the next step or emission.</summary>
+    /// <summary>The live particles, oldest first, to read and to change. Valid until the next step.</summary>
     public Span<Particle> Particles => _particles.AsSpan(0, _count);
 
-    /// <summary>From the system's own axes to the world, with as much of the object's scale as applies to motion.</summary>
+    /// <summary>From the system's own axes to the world, scaled as far as motion is.</summary>
     internal Matrix4x4 Placement => Scaling == ParticleScaling.Hierarchy
         ? Transform.LocalToWorld
         : Matrix4x4.CreateFromQuaternion(Transform.Rotation) with { Translation = Transform.Position };
@@ -82,7 +82,8 @@ public sealed partial class ParticleSystem : Component
         var last = ColorOverLife.Length - 1;
         var place = Math.Clamp(particle.Age, 0, 1) * last;
         var before = (int)place;
-        return particle.StartColor * Color.Lerp(ColorOverLife[before], ColorOverLife[Math.Min(before + 1, last)], place - before);
+        var after = Math.Min(before + 1, last);
+        return particle.StartColor * Color.Lerp(ColorOverLife[before], ColorOverLife[after], place - before);
     }
 
     /// <summary>

@@ -31,9 +31,9 @@ public sealed class TextureSheet
     {
         var played = Cycles * (FrameOverLife?.At(age) ?? (EndsAt > 0 ? EndsAt - 1 + age : age));
         var share = played - MathF.Floor(played);
-        var frame = (Row is { } row ? (int)(share * Columns) + row * Columns : (int)(share * Columns * Rows)) % (Columns * Rows);
+        var frame = Row is { } row ? (int)(share * Columns) + row * Columns : (int)(share * Columns * Rows);
         var size = Vector2.One / new Vector2(Columns, Rows);
-        return new Rect(new Vector2(frame % Columns, frame / Columns) * size, size);
+        return new Rect(new Vector2(frame % Columns, frame / Columns % Rows) * size, size);
     }
 
     private static int AtLeastOne(int value) =>

@@ -42,7 +42,7 @@ public sealed class UiSkeleton : Graphic
     {
         ArgumentOutOfRangeException.ThrowIfNegative(track);
         var found = Skeleton?.Animations.GetValueOrDefault(animation)
-            ?? throw new ArgumentException($"The skeleton of '{Name}' has no animation '{animation}'.", nameof(animation));
+            ?? throw new ArgumentException($"'{Name}' has no animation '{animation}'.", nameof(animation));
 
         while (_tracks.Count <= track)
             _tracks.Add(null);
@@ -91,7 +91,8 @@ public sealed class UiSkeleton : Graphic
         for (var i = 0; i < _pose.Length; i++)
         {
             var bone = skeleton.Bones[i];
-            _placements[i] = bone.ToParent(_pose[i]) * (bone.ParentIndex < 0 ? Matrix3x2.Identity : _placements[bone.ParentIndex]);
+            var parent = bone.ParentIndex < 0 ? Matrix3x2.Identity : _placements[bone.ParentIndex];
+            _placements[i] = bone.ToParent(_pose[i]) * parent;
         }
 
         var pixels = skeleton.Texture?.Size ?? Vector2.One;
@@ -100,7 +101,8 @@ public sealed class UiSkeleton : Graphic
             var cut = image.Rect ?? new Rect(Vector2.Zero, pixels);
             var size = image.Size ?? cut.Size;
             var color = Color * image.Color * new Color(1, 1, 1, _pose[image.BoneIndex].Alpha);
-            mesh.AddQuad(new Rect(image.Position - size / 2, size), new Rect(cut.Min / pixels, cut.Size / pixels), color);
+            var uv = new Rect(cut.Min / pixels, cut.Size / pixels);
+            mesh.AddQuad(new Rect(image.Position - size / 2, size), uv, color);
             foreach (ref var corner in mesh.Vertices[^4..])
                 corner.Position = new Vector3(Vector2.Transform(corner.Position.Xy, _placements[image.BoneIndex]), 0);
         }

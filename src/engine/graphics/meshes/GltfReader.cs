@@ -16,7 +16,8 @@ internal sealed class GltfReader
         {
             var context = ReadContext.Create(other => throw new FormatException($"'{other}' must be inside the file"));
             var model = context.ReadSchema2(new MemoryStream(bytes));
-            var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault() ?? throw new FormatException("no scene");
+            var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault()
+                ?? throw new FormatException("no scene");
             var reader = new GltfReader();
             return new Mesh([.. Node.Flatten(scene).SelectMany(
                 node => node.Mesh?.Primitives ?? [],
@@ -44,7 +45,8 @@ internal sealed class GltfReader
         var colors = primitive.GetVertexAccessor("COLOR_0")?.AsColorArray();
         var uvs = primitive.GetVertexAccessor($"TEXCOORD_{surface?.TextureCoordinate ?? 0}")?.AsVector2Array();
         var normals = primitive.GetVertexAccessor("NORMAL")?.AsVector3Array().ToArray();
-        int[] indices = [.. primitive.GetTriangleIndices().SelectMany(corners => new[] { corners.A, corners.B, corners.C })];
+        int[] indices =
+            [.. primitive.GetTriangleIndices().SelectMany(corners => new[] { corners.A, corners.B, corners.C })];
 
         var sources = Enumerable.Range(0, positions.Count).ToArray();
         if (normals is null)
@@ -75,7 +77,8 @@ internal sealed class GltfReader
         if (_pictures.TryGetValue(image, out var known))
             return known;
 
-        var picture = ImageCodec.Decode(image.Content.Content.Span) ?? throw new FormatException("a picture is no PNG or JPG");
+        var picture = ImageCodec.Decode(image.Content.Content.Span)
+            ?? throw new FormatException("a picture is no PNG or JPG");
         picture.Repeats = true;
         return _pictures[image] = picture;
     }

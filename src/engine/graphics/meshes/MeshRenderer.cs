@@ -32,7 +32,8 @@ public sealed class MeshRenderer : Renderer
     private void Shade(Span<Vertex> vertices, Vector3[] normals, Light light, Vector3 eye)
     {
         var forNormals = Geometry.ForNormals(Transform.LocalToWorld);
-        var (toLight, direct, ambient) = (-light.Transform.Forward, RgbOf(light.Color) * light.Intensity, RgbOf(light.Ambient));
+        var toLight = -light.Transform.Forward;
+        var (direct, ambient) = (RgbOf(light.Color) * light.Intensity, RgbOf(light.Ambient));
         for (var i = 0; i < vertices.Length; i++)
         {
             ref var vertex = ref vertices[i];

@@ -81,7 +81,7 @@ public class CircleList : Component, IPressTarget, IDragTarget, IClickTarget
         mItemTransformList.Clear();
     }
 
-    /// <summary>Turns the ring by some radians, without laying it out, and answers its angle: from 0 up to 2π.</summary>
+    /// <summary>Turns the ring by radians, without laying it out, and answers its angle: from 0 up to 2π.</summary>
     public float AddToRotateAngle(float delt)
     {
         var angle = _rotateAngle + delt;

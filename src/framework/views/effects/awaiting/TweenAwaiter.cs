@@ -3,7 +3,7 @@ using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework;
 
-/// <summary>A wait that ends with its tween: when that completes or is killed, or when the token is cancelled.</summary>
+/// <summary>A wait that ends when its tween completes or is killed, or when its token is cancelled.</summary>
 public readonly struct TweenAwaiter(Tween tween, CancellationToken cancellationToken, TweenCancelBehaviour behaviour)
     : ICriticalNotifyCompletion
 {
@@ -35,7 +35,8 @@ public readonly struct TweenAwaiter(Tween tween, CancellationToken cancellationT
             return;
         }
 
-        tween.Kill(complete: behaviour is TweenCancelBehaviour.KillWithCompleteCallback or TweenCancelBehaviour.Complete);
+        tween.Kill(
+            complete: behaviour is TweenCancelBehaviour.KillWithCompleteCallback or TweenCancelBehaviour.Complete);
         if (!Enum.IsDefined(behaviour))
             throw new ArgumentOutOfRangeException(nameof(behaviour), behaviour, null);
     }

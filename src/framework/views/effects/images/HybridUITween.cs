@@ -65,7 +65,7 @@ public class HybridUITween : Component
         return _entrance;
     }
 
-    /// <summary>The anchors' distances from the screen's left and top, and by how much the opposite ones exceed them.</summary>
+    /// <summary>Where the anchors lie on the reference screen, from which the slides' starts are measured.</summary>
     public Rect GetComponentAnchorToScreenRect(RectTransform rectTSF)
     {
         var screen = Vector2.Max(Screen.Size, SmallestScreen);

@@ -31,7 +31,8 @@ public class CustomSpiralMoveToDestination : Component
     }
 
     /// <summary>Stops, and puts the object back at the start, unturned.</summary>
-    public void _Stop() => (Transform.Position, Transform.Rotation, _isPlaying) = (_startPos, Quaternion.Identity, false);
+    public void _Stop() =>
+        (Transform.Position, Transform.Rotation, _isPlaying) = (_startPos, Quaternion.Identity, false);
 
     public float GetRadius() => v * _currTime;
 

@@ -27,7 +27,7 @@ public class ParticleTargetMove : Component
     private bool _isActive;
     private Vector3 _target;
 
-    /// <summary>The target is in the particles' own space: a world point for a system that lives in the world.</summary>
+    /// <summary>The target is in the particles' own space: a world point, for a system in world space.</summary>
     public void Play(Vector3 _pos, int emit_count)
     {
         if (FindSystem() is not { } system)

@@ -21,7 +21,8 @@ public class FreeCameraControl : Component
         if (Exists(_cameraObject) && (ahead, aside) != (0, 0))
         {
             var eye = _cameraObject.Transform;
-            eye.Position += eye.Forward * ahead * UnitsAheadPerSecond * Clock.DeltaTime + eye.Right * aside * UnitsAsidePerFrame;
+            eye.Position += eye.Forward * ahead * UnitsAheadPerSecond * Clock.DeltaTime
+                + eye.Right * aside * UnitsAsidePerFrame;
         }
 
         static int Held(Key key) => Input.IsHeld(key) ? 1 : 0;

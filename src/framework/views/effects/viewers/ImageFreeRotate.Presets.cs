@@ -64,7 +64,8 @@ public partial class ImageFreeRotate
     public Vector3 CalcNearPos(Vector3 targetPos, PART type) =>
         targetPos - (targetPos - _cameraOriginalPos).Normalized * GetZoomInDist(type);
 
-    private Vector3 PointOn(SceneObject model, PART part) => model.Transform.Position + Vector3.UnitY * GetPartRatio(part);
+    private Vector3 PointOn(SceneObject model, PART part) =>
+        model.Transform.Position + Vector3.UnitY * GetPartRatio(part);
 
     private void Look(PART part)
     {

@@ -53,8 +53,8 @@ public partial class ImageFreeRotate : Component, IPressTarget
 
     protected override void OnLateUpdate()
     {
-        if (canStretching && Exists(camera))
-            camera.Transform.Position = Vector3.Lerp(camera.Transform.Position, _cameraAimPos, Math.Min(Clock.UnscaledDeltaTime, 1));
+        if (canStretching && camera is { IsAlive: true, Transform: var eye })
+            eye.Position = Vector3.Lerp(eye.Position, _cameraAimPos, Math.Min(Clock.UnscaledDeltaTime, 1));
     }
 
     // A disabled component does not hear the release.
@@ -68,7 +68,9 @@ public partial class ImageFreeRotate : Component, IPressTarget
 
         var (before, gap) = (_fingerGap, Vector2.Distance(first.Position, second.Position));
         _fingerGap = gap;
-        return (first.Phase, second.Phase) is (TouchPhase.Moved, TouchPhase.Moved) ? Math.Sign(gap - before) * touchDistRate : 0;
+        return (first.Phase, second.Phase) is (TouchPhase.Moved, TouchPhase.Moved)
+            ? Math.Sign(gap - before) * touchDistRate
+            : 0;
     }
 
     private void Zoom(Vector3 eye, float away)

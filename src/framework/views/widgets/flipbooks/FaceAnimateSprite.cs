@@ -2,7 +2,7 @@ using Glimmerdeck.Framework;
 
 namespace FrameWork.Gear;
 
-/// <summary>A flip-book in which each sprite stays as long as the record of its name says; without one, for good.</summary>
+/// <summary>A flip-book whose sprites stay as long as the records of their names say, or for good.</summary>
 public class FaceAnimateSprite : AnimateSprite
 {
     public string faceName = "";
