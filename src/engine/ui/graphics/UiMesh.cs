@@ -27,8 +27,8 @@ public sealed class UiMesh
     public void AddQuad(Vertex first, Vertex second, Vertex third, Vertex fourth)
     {
         var start = _vertices.Count;
-        _vertices.AddRange([first, second, third, fourth]);
-        _indices.AddRange([start, start + 1, start + 2, start + 2, start + 3, start]);
+        _vertices.AddRange(first, second, third, fourth);
+        _indices.AddRange(start, start + 1, start + 2, start + 2, start + 3, start);
     }
 
     /// <summary>Adds an upright quad, clockwise from its upper left corner.</summary>
