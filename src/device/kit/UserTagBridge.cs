@@ -28,6 +28,10 @@ internal sealed class UserTagBridge
 
     public void AddLocalTag(string key, string value)
     {
+        // An update for a tag that has not changed would never end with a listener that sets one.
+        if (_localTags.GetValueOrDefault(key) == value)
+            return;
+
         _localTags[key] = value;
         SendTags();
     }

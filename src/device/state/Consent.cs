@@ -16,7 +16,7 @@ internal sealed class Consent
             return;
 
         _state.Value.Given = true;
-        _state.Save();
+        Remember();
         _waiting?.Invoke();
         _waiting = null;
     }
@@ -28,6 +28,18 @@ internal sealed class Consent
             action();
         else
             _waiting += action;
+    }
+
+    private void Remember()
+    {
+        try
+        {
+            _state.Save();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Sandbox] The consent could not be stored, and will be asked for again: {error.Message}");
+        }
     }
 
     private sealed class State

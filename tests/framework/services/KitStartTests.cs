@@ -22,6 +22,17 @@ public sealed class KitStartTests : KitTest
         Assert.Equal("Already initialized", Assert.Throws<InvalidOperationException>(() => StartKit()).Message);
     }
 
+    [Fact]
+    public void A_refused_second_start_leaves_the_scripts_the_listener_that_the_store_talks_to()
+    {
+        StartServices();
+        var listener = SDKManager.instance.Plinth.purchaseListener;
+
+        Assert.Throws<InvalidOperationException>(SDKManager.instance.InitSDK);
+
+        Assert.Same(listener, SDKManager.instance.Plinth.purchaseListener);
+    }
+
     [Theory, InlineData(1, false), InlineData(2, true), InlineData(0, true)]
     public void Only_a_stored_flag_of_one_counts_as_consent(int flag, bool isAsked)
     {
@@ -30,6 +41,19 @@ public sealed class KitStartTests : KitTest
         TovixKit.Init(new KitInitParams { IsLateInitPurchase = true });
 
         Assert.Equal(isAsked, TovixKit.CheckPrivacyUiRequired());
+    }
+
+    [Fact]
+    public void Consent_that_cannot_be_stored_still_counts_for_this_run()
+    {
+        TovixKit.Init(new KitInitParams { IsLateInitPurchase = true });
+        Directory.CreateDirectory(Path.Combine(Sandbox.Folder, "consent.json"));
+
+        TovixKit.AgreePrivacyPolicy();
+        Step();
+
+        Assert.Equal(Sandbox.Identity.Luid, TovixKit.UserTagModule.GetLuid());
+        Assert.Contains(Logged, entry => entry.Kind == LogKind.Warning && entry.Message.Contains("consent"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Glimmerdeck.Device;
 using Tovix.Vesta.Plinth.Runtime;
 using Tovix.Vesta.Plinth.Runtime.Module;
@@ -69,6 +70,30 @@ public sealed class UserTagTests : KitTest
     }
 
     [Fact]
+    public void Every_scalar_of_the_message_lands_under_its_own_key()
+    {
+        string[] members =
+        [
+            "country", "deviceLanguage", "deviceRam", "firstAppVersion", "firstInstallTime", "optimizeGoal",
+            "optimizeModel", "afPushApiOptimizeGoal", "afPushApiOptimizeModel", "livingDays", "osVersion",
+            "appVersion", "mediaSource", "campaignId", "campaignName", "agency", "hasAdIdentify", "dynamicAdValue",
+            "firstTovixChannel", "lastTovixChannel", "lowPerfDevice", "deviceBrandName", "deviceInternalCode",
+        ];
+        var numbered = members.Select((member, index) => KeyValuePair.Create(member, (JsonNode?)(index + 1)));
+        UseDevice(new DeviceOptions { KitTags = new JsonObject(numbered) });
+
+        StartKit();
+
+        Assert.Equal(
+            "country=1 device_language=2 device_ram=3 first_app_version=4 first_install_time=5 optimize_goal=6 "
+            + "optimize_model=7 optimize_goal_af_push_api=8 optimize_model_af_push_api=9 living_days=10 os_version=11 "
+            + "app_version=12 media_source=13 campaign_id=14 campaign_name=15 agency=16 has_ad_identify=17 "
+            + "dynamic_ad_value=18 first_tovix_channel=19 last_tovix_channel=20 low_perf_device=21 "
+            + "device_brand_name=22 device_internal_code=23",
+            string.Join(' ', View.Skip(3).Select(tag => $"{tag.Key}={tag.Value}")));
+    }
+
+    [Fact]
     public void Key_listeners_hear_only_of_changes_and_general_ones_of_every_update()
     {
         UseDevice(new DeviceOptions { UserTags = new() { ["segment"] = "new" } });
@@ -88,7 +113,7 @@ public sealed class UserTagTests : KitTest
 
         UseDevice(new DeviceOptions());
         Module.RemoveUserTagUpdateListener(general);
-        Module.AddLocalTag("mode", "easy");
+        Module.AddLocalTag("prompts", "an update");
         AssertHeard("segment");
     }
 
@@ -103,11 +128,52 @@ public sealed class UserTagTests : KitTest
                 throw new InvalidOperationException("broken");
         });
 
-        for (var i = 0; i < 3; i++)
-            Module.AddLocalTag("mode", "easy");
+        foreach (var key in (string[])["mode", "second update", "third update"])
+            Module.AddLocalTag(key, "easy");
 
         AssertHeard("mode", "mode");
         AssertError("broken");
+    }
+
+    [Fact]
+    public void A_listener_that_sets_a_local_tag_is_not_called_for_ever()
+    {
+        Module.AddUserTagUpdateListener(_ =>
+        {
+            _heard.Add("general");
+            Module.AddLocalTag("mode", "easy");
+        });
+        StartKit();
+
+        Advance(10 * FrameMs);
+
+        AssertHeard("general", "general");
+    }
+
+    [Fact]
+    public void Listeners_of_different_delegate_types_stand_side_by_side()
+    {
+        Action<object> ofAnything = _ => _heard.Add("object");
+        Module.AddAfDataUpdateListener(_ => _heard.Add("record"));
+        Module.AddAfDataUpdateListener(ofAnything);
+
+        StartKit();
+
+        AssertHeard("record", "object");
+    }
+
+    [Fact]
+    public void Those_who_wait_for_the_user_id_hear_it_once_even_when_it_is_empty()
+    {
+        TovixKit.Init(new KitInitParams { IsLateInitPurchase = true });
+        Module.AddLuidListener(luid => _heard.Add($"first:{luid}"));
+        Receive(Receiver, "UpdateLuid", "");
+        Module.AddLuidListener(luid => _heard.Add($"second:{luid}"));
+        Receive(Receiver, "UpdateLuid", "a");
+        Module.AddLuidListener(luid => _heard.Add($"third:{luid}"));
+        Receive(Receiver, "UpdateLuid", "b");
+
+        AssertHeard("first:", "second:a", "third:a");
     }
 
     [Fact]

@@ -64,7 +64,8 @@ public sealed class SDKManager
 
     public void InitSDK()
     {
-        Plinth = new PlinthSDK();
+        // The kit refuses a second start, and goes on talking to the first one's purchase listener.
+        Plinth ??= new PlinthSDK();
         Plinth.Initialize(IsDebug, Showlog);
     }
 

@@ -1,21 +1,27 @@
+using System.Collections.Immutable;
+
 namespace Tovix.Vesta.Plinth.Runtime.UserTag;
 
 /// <summary>Listeners in order of addition, none twice. A change made during a pass counts from the next.</summary>
 internal sealed class ListenerList<T>
 {
-    private Action<T>? _listeners;
+    private ImmutableArray<Action<T>> _listeners = [];
 
     /// <summary>Adds the listener and answers whether it was new.</summary>
     public bool Add(Action<T> listener)
     {
-        if (_listeners?.GetInvocationList().Contains(listener) == true)
+        if (_listeners.Contains(listener))
             return false;
 
-        _listeners += listener;
+        _listeners = _listeners.Add(listener);
         return true;
     }
 
-    public void Remove(Action<T> listener) => _listeners -= listener;
+    public void Remove(Action<T> listener) => _listeners = _listeners.Remove(listener);
 
-    public void Notify(T value) => _listeners?.Invoke(value);
+    public void Notify(T value)
+    {
+        foreach (var listener in _listeners)
+            listener(value);
+    }
 }
