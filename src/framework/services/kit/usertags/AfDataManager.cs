@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Glimmerdeck.Framework;
 using Tovix.Vesta.Plinth.Runtime.UserTag.Data;
 
@@ -12,7 +13,17 @@ internal static class AfDataManager
 
     public static AfData GetAfData() => AfData;
 
-    public static void UpdateAfData(string json) => AfData.Update(LooseJson.Require<AfDataModel>(json));
+    public static void UpdateAfData(string json)
+    {
+        var sent = LooseJson.Require<AfDataModel>(json);
+        AfData.SetMediaSource(sent.MediaSource);
+        AfData.SetAfStatus(sent.AfStatus);
+        AfData.SetCampaignId(sent.CampaignId);
+        AfData.SetCampaignName(sent.CampaignName);
+        AfData.SetAdSetId(sent.AdSetId);
+        AfData.SetAgency(sent.Agency);
+        AfData.GetAllData().ReplaceWith(sent.AllData);
+    }
 
     public static void NotifyAfDataUpdate()
     {
@@ -27,4 +38,16 @@ internal static class AfDataManager
     }
 
     public static void RemoveAfDataUpdateListener(Action<AfData> listener) => ListenerList.Remove(listener);
+
+    private sealed record AfDataModel(
+        string? MediaSource,
+        string? AfStatus,
+        string? CampaignId,
+        string? CampaignName,
+        string? AdSetId,
+        string? Agency,
+        Dictionary<string, string?> AllData) : IJsonOnDeserialized
+    {
+        public void OnDeserialized() => TagMessage.RequireAll(AllData);
+    }
 }

@@ -11,8 +11,10 @@ internal static class DeepLinkDataManager
 
     public static void UpdateDeepLinkData(string json)
     {
-        var model = LooseJson.Require<DeepLinkDataModel>(json);
-        _deepLinkData = new DeepLinkData(model.ParamsDic ?? [], model.IsDeferred);
+        var sent = LooseJson.Require<DeepLinkDataModel>(json);
+        _deepLinkData = new DeepLinkData();
+        _deepLinkData.SetParams(sent.ParamsDic);
+        _deepLinkData.SetDeferred(sent.IsDeferred);
         _listener?.Invoke(_deepLinkData);
     }
 

@@ -1,10 +1,9 @@
-using Glimmerdeck.Framework;
 using Tovix.Vesta.Plinth.Runtime.UserTag.Data;
 
 namespace Tovix.Vesta.Plinth.Runtime.UserTag;
 
 /// <summary>Keeps the user tags and tells their listeners what has changed.</summary>
-internal static class UserTagDataManager
+internal static partial class UserTagDataManager
 {
     private static readonly UserTagData UserTagData = new();
     private static readonly ListenerList<UserTagData> ListenerList = new();
@@ -65,16 +64,6 @@ internal static class UserTagDataManager
 
     public static bool IsMatch(BaseTag?[]? tags) =>
         tags is null || tags.All(tag => tag is not null && tag == CurrentTagLike(tag));
-
-    public static void UpdateUserTagData(string json)
-    {
-        var model = LooseJson.Require<UserTagDataModel>(json);
-        UserTagData.GetInnerTagData().Update(model.InnerTagData);
-        LocalTags.SetAll(model.LocalTagData);
-        LocalListTags.SetAll(model.LocalListTagData);
-        UserTagData.GetRemoteTagData().GetAllTagData().ReplaceWith(model.RemoteTagData);
-        UserTagData.GetRemoteTagData().GetAllListTagData().ReplaceWith(model.RemoteListTagData);
-    }
 
     public static void NotifyUserTagDataUpdate()
     {

@@ -6,19 +6,24 @@ namespace Tovix.Vesta.Plinth.Runtime.UserTag.Data;
 public sealed class AfData
 {
     private readonly Dictionary<string, string?> _allData = [];
-    private AfDataModel? _model;
+    private string? _mediaSource;
+    private string? _afStatus;
+    private string? _campaignId;
+    private string? _campaignName;
+    private string? _adSetId;
+    private string? _agency;
 
-    public string GetMediaSource() => _model?.MediaSource ?? "";
+    public string GetMediaSource() => _mediaSource ?? "";
 
-    public string GetAfStatus() => _model?.AfStatus ?? "";
+    public string GetAfStatus() => _afStatus ?? "";
 
-    public string GetCampaignId() => _model?.CampaignId ?? "";
+    public string GetCampaignId() => _campaignId ?? "";
 
-    public string GetCampaignName() => _model?.CampaignName ?? "";
+    public string GetCampaignName() => _campaignName ?? "";
 
-    public string GetAdSetId() => _model?.AdSetId ?? "";
+    public string GetAdSetId() => _adSetId ?? "";
 
-    public string GetAgency() => _model?.Agency ?? "";
+    public string GetAgency() => _agency ?? "";
 
     /// <summary>Every attribution pair as the Java side sent it.</summary>
     public Dictionary<string, string?> GetAllData() => _allData;
@@ -33,9 +38,15 @@ public sealed class AfData
         ("agency", GetAgency()),
         ("allData", LooseJson.Write(_allData)));
 
-    internal void Update(AfDataModel model)
-    {
-        _model = model;
-        _allData.ReplaceWith(model.AllData);
-    }
+    internal void SetMediaSource(string? value) => _mediaSource = value;
+
+    internal void SetAfStatus(string? value) => _afStatus = value;
+
+    internal void SetCampaignId(string? value) => _campaignId = value;
+
+    internal void SetCampaignName(string? value) => _campaignName = value;
+
+    internal void SetAdSetId(string? value) => _adSetId = value;
+
+    internal void SetAgency(string? value) => _agency = value;
 }

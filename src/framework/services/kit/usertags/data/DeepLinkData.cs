@@ -5,15 +5,12 @@ namespace Tovix.Vesta.Plinth.Runtime.UserTag.Data;
 /// <summary>One deep link that opened the app.</summary>
 public sealed class DeepLinkData
 {
-    private readonly Dictionary<string, object?> _params;
-    private readonly bool _isDeferred;
+    private Dictionary<string, object?>? _params;
+    private bool _isDeferred;
 
-    internal DeepLinkData(Dictionary<string, object?> parameters, bool isDeferred) =>
-        (_params, _isDeferred) = (parameters, isDeferred);
+    public Dictionary<string, object?> GetParams() => _params ??= [];
 
-    public Dictionary<string, object?> GetParams() => _params;
-
-    public object? GetValue(string key) => _params.GetValueOrDefault(key);
+    public object? GetValue(string key) => GetParams().GetValueOrDefault(key);
 
     /// <summary>The parameter as text, a nested one as JSON; null when there is none.</summary>
     public string? GetStringValue(string key) => LooseJson.ToText(GetValue(key));
@@ -21,5 +18,9 @@ public sealed class DeepLinkData
     public bool IsDeferred() => _isDeferred;
 
     public override string ToString() =>
-        TagText.Block("\t\t", ("params", LooseJson.Write(_params)), ("isDeferred", _isDeferred));
+        TagText.Block("\t\t", ("params", LooseJson.Write(GetParams())), ("isDeferred", _isDeferred));
+
+    internal void SetParams(Dictionary<string, object?>? value) => _params = value;
+
+    internal void SetDeferred(bool value) => _isDeferred = value;
 }

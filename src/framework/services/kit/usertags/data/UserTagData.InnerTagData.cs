@@ -1,5 +1,3 @@
-using System.Globalization;
-using Glimmerdeck.Framework;
 using Tovix.Vesta.Plinth.Runtime.UserTag.Data;
 
 namespace Tovix.Vesta.Plinth.Runtime.UserTag;
@@ -7,7 +5,7 @@ namespace Tovix.Vesta.Plinth.Runtime.UserTag;
 public sealed partial class UserTagData
 {
     /// <summary>The tags that the kit's Java side computes. A text that it has not sent is empty.</summary>
-    public sealed class InnerTagData
+    public sealed partial class InnerTagData
     {
         private readonly Dictionary<string, string?> _moFlowDomainData = [];
         private readonly Dictionary<string, string?> _pmFlowDomainData = [];
@@ -17,46 +15,29 @@ public sealed partial class UserTagData
         private AdValueData _adValueData = new(AdValueTag.UNSET, 0);
         private DeviceResolutionData _deviceResolutionData = new(DeviceResolutionTag.UNSET, 0);
         private DeviceCategoryData _deviceCategoryData = new(DeviceCategoryTag.UNSET, "");
-        private InnerTagDataModel _scalars = new();
-
-        private (string Name, string Key, object Value)[] FixedTags =>
-        [
-            ("adValueData", UserTagKey.AD_VALUE, _adValueData),
-            ("deviceResolutionData", UserTagKey.DEVICE_RESOLUTION_TYPE, _deviceResolutionData),
-            ("deviceCategoryData", UserTagKey.DEVICE_CATEGORY, _deviceCategoryData),
-            ("country", UserTagKey.COUNTRY, GetCountry()),
-            ("deviceLanguage", UserTagKey.DEVICE_LANGUAGE, GetDeviceLanguage()),
-            ("deviceRam", UserTagKey.DEVICE_RAM, GetDeviceRam()),
-            ("firstAppVersion", UserTagKey.FIRST_APP_VERSION, GetFirstAppVersion()),
-            ("firstInstallTime", UserTagKey.FIRST_INSTALL_TIME, GetFirstInstallTime()),
-            ("optimizeGoal", UserTagKey.OPTIMIZE_GOAL, GetOptimizeGoal()),
-            ("optimizeModel", UserTagKey.OPTIMIZE_MODEL, GetOptimizeModel()),
-            ("afPushApiOptimizeGoal", UserTagKey.OPTIMIZE_GOAL_AF_PUSH_API, GetAfPushApiOptimizeGoal()),
-            ("afPushApiOptimizeModel", UserTagKey.OPTIMIZE_MODEL_AF_PUSH_API, GetAfPushApiOptimizeModel()),
-            ("livingDays", UserTagKey.LIVING_DAYS, GetLivingDays()),
-            ("osVersion", UserTagKey.OS_VERSION, GetOsVersion()),
-            ("appVersion", UserTagKey.APP_VERSION, GetAppVersion()),
-            ("mediaSource", UserTagKey.MEDIA_SOURCE, GetMediaSource()),
-            ("campaignId", UserTagKey.CAMPAIGN_ID, GetCampaignId()),
-            ("campaignName", UserTagKey.CAMPAIGN_NAME, GetCampaignName()),
-            ("agency", UserTagKey.AGENCY, GetAgency()),
-            ("hasAdIdentify", UserTagKey.HAS_AD_IDENTIFY, GetHasAdIdentify()),
-            ("dynamicAdValue", UserTagKey.DYNAMIC_AD_VALUE, GetDynamicAdValue()),
-            ("firstTovixChannel", UserTagKey.FIRST_TOVIX_CHANNEL, GetFirstTovixChannel()),
-            ("lastTovixChannel", UserTagKey.LAST_TOVIX_CHANNEL, GetLastTovixChannel()),
-            ("lowPerfDevice", UserTagKey.LOW_PERF_DEVICE, GetLowPerfDevice()),
-            ("deviceBrandName", UserTagKey.DEVICE_BRAND_NAME, GetDeviceBrandName()),
-            ("deviceInternalCode", UserTagKey.DEVICE_INTERNAL_CODE, GetDeviceInternalCode()),
-        ];
-
-        private (string Name, Dictionary<string, string?> Tags)[] Maps =>
-        [
-            ("moFlowDomainData", _moFlowDomainData),
-            ("pmFlowDomainData", _pmFlowDomainData),
-            ("uaAdTagData", _uaAdTagData),
-            ("afPushApiUaAdTagData", _afPushApiUaAdTagData),
-            ("afPushApiData", _afPushApiData),
-        ];
+        private string? _country;
+        private string? _deviceLanguage;
+        private double _deviceRam;
+        private string? _firstAppVersion;
+        private long _firstInstallTime;
+        private string? _optimizeGoal;
+        private string? _optimizeModel;
+        private string? _afPushApiOptimizeGoal;
+        private string? _afPushApiOptimizeModel;
+        private int _livingDays;
+        private string? _osVersion;
+        private string? _appVersion;
+        private string? _mediaSource;
+        private string? _campaignId;
+        private string? _campaignName;
+        private string? _agency;
+        private string? _hasAdIdentify;
+        private double _dynamicAdValue;
+        private string? _firstTovixChannel;
+        private string? _lastTovixChannel;
+        private string? _lowPerfDevice;
+        private string? _deviceBrandName;
+        private string? _deviceInternalCode;
 
         public AdValueData GetAdValueData() => _adValueData;
 
@@ -64,52 +45,52 @@ public sealed partial class UserTagData
 
         public DeviceCategoryData GetDeviceCategoryData() => _deviceCategoryData;
 
-        public string GetCountry() => _scalars.Country ?? "";
+        public string GetCountry() => _country ?? "";
 
-        public string GetDeviceLanguage() => _scalars.DeviceLanguage ?? "";
+        public string GetDeviceLanguage() => _deviceLanguage ?? "";
 
         /// <summary>The device's memory in gigabytes.</summary>
-        public double GetDeviceRam() => _scalars.DeviceRam;
+        public double GetDeviceRam() => _deviceRam;
 
-        public string GetFirstAppVersion() => _scalars.FirstAppVersion ?? "";
+        public string GetFirstAppVersion() => _firstAppVersion ?? "";
 
-        public long GetFirstInstallTime() => _scalars.FirstInstallTime;
+        public long GetFirstInstallTime() => _firstInstallTime;
 
-        public string GetOptimizeGoal() => _scalars.OptimizeGoal ?? "";
+        public string GetOptimizeGoal() => _optimizeGoal ?? "";
 
-        public string GetOptimizeModel() => _scalars.OptimizeModel ?? "";
+        public string GetOptimizeModel() => _optimizeModel ?? "";
 
-        public string GetAfPushApiOptimizeGoal() => _scalars.AfPushApiOptimizeGoal ?? "";
+        public string GetAfPushApiOptimizeGoal() => _afPushApiOptimizeGoal ?? "";
 
-        public string GetAfPushApiOptimizeModel() => _scalars.AfPushApiOptimizeModel ?? "";
+        public string GetAfPushApiOptimizeModel() => _afPushApiOptimizeModel ?? "";
 
-        public int GetLivingDays() => _scalars.LivingDays;
+        public int GetLivingDays() => _livingDays;
 
-        public string GetOsVersion() => _scalars.OsVersion ?? "";
+        public string GetOsVersion() => _osVersion ?? "";
 
-        public string GetAppVersion() => _scalars.AppVersion ?? "";
+        public string GetAppVersion() => _appVersion ?? "";
 
-        public string GetMediaSource() => _scalars.MediaSource ?? "";
+        public string GetMediaSource() => _mediaSource ?? "";
 
-        public string GetCampaignId() => _scalars.CampaignId ?? "";
+        public string GetCampaignId() => _campaignId ?? "";
 
-        public string GetCampaignName() => _scalars.CampaignName ?? "";
+        public string GetCampaignName() => _campaignName ?? "";
 
-        public string GetAgency() => _scalars.Agency ?? "";
+        public string GetAgency() => _agency ?? "";
 
-        public string GetHasAdIdentify() => _scalars.HasAdIdentify ?? "";
+        public string GetHasAdIdentify() => _hasAdIdentify ?? "";
 
-        public double GetDynamicAdValue() => _scalars.DynamicAdValue;
+        public double GetDynamicAdValue() => _dynamicAdValue;
 
-        public string GetFirstTovixChannel() => _scalars.FirstTovixChannel ?? "";
+        public string GetFirstTovixChannel() => _firstTovixChannel ?? "";
 
-        public string GetLastTovixChannel() => _scalars.LastTovixChannel ?? "";
+        public string GetLastTovixChannel() => _lastTovixChannel ?? "";
 
-        public string GetLowPerfDevice() => _scalars.LowPerfDevice ?? "";
+        public string GetLowPerfDevice() => _lowPerfDevice ?? "";
 
-        public string GetDeviceBrandName() => _scalars.DeviceBrandName ?? "";
+        public string GetDeviceBrandName() => _deviceBrandName ?? "";
 
-        public string GetDeviceInternalCode() => _scalars.DeviceInternalCode ?? "";
+        public string GetDeviceInternalCode() => _deviceInternalCode ?? "";
 
         public Dictionary<string, string?> GetMoFlowDomainData() => _moFlowDomainData;
 
@@ -121,42 +102,56 @@ public sealed partial class UserTagData
 
         public Dictionary<string, string?> GetAfPushApiData() => _afPushApiData;
 
-        public override string ToString() => TagText.Block("\t",
-        [
-            .. FixedTags.Select(tag => (tag.Name, tag.Value)),
-            .. Maps.Select(map => (map.Name, LooseJson.Write(map.Tags))),
-        ]);
+        internal void SetAdValueData(AdValueData value) => _adValueData = value;
 
-        internal void Update(InnerTagDataModel model)
-        {
-            var (adValue, resolution, category) =
-                (model.AdValueData, model.DeviceResolutionData, model.DeviceCategoryData);
-            _adValueData = new(AdValueTag.GetAdValueTag(adValue.Name), adValue.Value);
-            _deviceResolutionData = new(DeviceResolutionTag.GetDeviceResolutionTag(resolution.Name), resolution.Value);
-            _deviceCategoryData = new(DeviceCategoryTag.GetDeviceCategoryTag(category.Name), category.Value);
-            _scalars = model;
-            _moFlowDomainData.ReplaceWith(model.MoFlowDomainData);
-            _pmFlowDomainData.ReplaceWith(model.PmFlowDomainData);
-            _uaAdTagData.ReplaceWith(model.UaAdTagData);
-            _afPushApiUaAdTagData.ReplaceWith(model.AfPushApiUaAdTagData);
-            _afPushApiData.ReplaceWith(model.AfPushApiData);
-        }
+        internal void SetDeviceResolutionData(DeviceResolutionData value) => _deviceResolutionData = value;
 
-        internal void AddTo(IDictionary<string, string?> view)
-        {
-            foreach (var (_, key, value) in FixedTags)
-                view[key] = ViewText(value);
-            foreach (var (_, tags) in Maps)
-                view.SetAll(tags);
-        }
+        internal void SetDeviceCategoryData(DeviceCategoryData value) => _deviceCategoryData = value;
 
-        private static string? ViewText(object value) => value switch
-        {
-            AdValueData pair => pair.GetTag().GetName(),
-            DeviceResolutionData pair => pair.GetTag().GetName(),
-            DeviceCategoryData pair => pair.GetTag().GetName(),
-            double number => number.ToString("G15", CultureInfo.InvariantCulture),
-            _ => LooseJson.ToText(value),
-        };
+        internal void SetCountry(string? value) => _country = value;
+
+        internal void SetDeviceLanguage(string? value) => _deviceLanguage = value;
+
+        internal void SetDeviceRam(double value) => _deviceRam = value;
+
+        internal void SetFirstAppVersion(string? value) => _firstAppVersion = value;
+
+        internal void SetFirstInstallTime(long value) => _firstInstallTime = value;
+
+        internal void SetOptimizeGoal(string? value) => _optimizeGoal = value;
+
+        internal void SetOptimizeModel(string? value) => _optimizeModel = value;
+
+        internal void SetAfPushApiOptimizeGoal(string? value) => _afPushApiOptimizeGoal = value;
+
+        internal void SetAfPushApiOptimizeModel(string? value) => _afPushApiOptimizeModel = value;
+
+        internal void SetLivingDays(int value) => _livingDays = value;
+
+        internal void SetOsVersion(string? value) => _osVersion = value;
+
+        internal void SetAppVersion(string? value) => _appVersion = value;
+
+        internal void SetMediaSource(string? value) => _mediaSource = value;
+
+        internal void SetCampaignId(string? value) => _campaignId = value;
+
+        internal void SetCampaignName(string? value) => _campaignName = value;
+
+        internal void SetAgency(string? value) => _agency = value;
+
+        internal void SetHasAdIdentify(string? value) => _hasAdIdentify = value;
+
+        internal void SetDynamicAdValue(double value) => _dynamicAdValue = value;
+
+        internal void SetFirstTovixChannel(string? value) => _firstTovixChannel = value;
+
+        internal void SetLastTovixChannel(string? value) => _lastTovixChannel = value;
+
+        internal void SetLowPerfDevice(string? value) => _lowPerfDevice = value;
+
+        internal void SetDeviceBrandName(string? value) => _deviceBrandName = value;
+
+        internal void SetDeviceInternalCode(string? value) => _deviceInternalCode = value;
     }
 }
