@@ -29,13 +29,13 @@ public static class AFConversionDataListener
             failAction?.Invoke(_failData);
     }
 
-    internal static void Init(string? afData)
+    public static void Init(string? afData)
     {
         AnalyticsVestaHelper.Create();
         SetupAfSuccessData(afData);
     }
 
-    internal static void SetupAfSuccessData(string? data)
+    public static void SetupAfSuccessData(string? data)
     {
         if (string.IsNullOrEmpty(data))
             return;
@@ -47,7 +47,7 @@ public static class AFConversionDataListener
         });
     }
 
-    internal static void SetupAfFailData(string? data)
+    public static void SetupAfFailData(string? data)
     {
         _failData = data;
         Guard(() => _failAction?.Invoke(data));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Glimmerdeck.Engine.Java;
 
 namespace Tovix.Vesta.Plinth.Runtime.Module;
@@ -11,9 +12,22 @@ public sealed class AnalyzeModule
     private readonly AnalyticsEventTracer _tracer = new();
     private bool _isShowLog;
 
-    private AnalyticsBase Impl => _impl ?? throw new AnalyticsNotInitialized();
+    private AnalyticsBase Impl
+    {
+        get
+        {
+            CheckInit();
+            return _impl;
+        }
+    }
 
     private AnalyticsEventTracer? Tracer => _isShowLog ? _tracer : null;
+
+    public void Init(KitInitParams initParams)
+    {
+        _isShowLog = initParams.IsShowLog;
+        AFConversionDataListener.Init(GetAfConversionData());
+    }
 
     public void SetShowLog(bool isShowLog) => _isShowLog = isShowLog;
 
@@ -79,54 +93,67 @@ public sealed class AnalyzeModule
     }
 
     public void SendEvent(string eventName, AnalyticsPlatform platform = AnalyticsPlatform.Default) =>
-        SendEvent(BeginTransaction(eventName), platform);
+        InnerSend(BeginTransaction(eventName), platform);
 
     /// <summary>Sends the entries that hold a text, a bool, an int, a long, a float or a double.</summary>
     public void SendEvent(
         string eventName,
         Dictionary<string, object?>? paramsDict,
-        AnalyticsPlatform platform = AnalyticsPlatform.Default) =>
-        SendEvent(MakeHandleTransaction(eventName, paramsDict), platform);
+        AnalyticsPlatform platform = AnalyticsPlatform.Default)
+    {
+        var tid = BeginTransaction(eventName);
+        MakeHandleTransaction(tid, paramsDict);
+        InnerSend(tid, platform);
+    }
 
     public void SendEvent(
         string eventName,
         double valueToSum,
         Dictionary<string, object?>? paramsDict,
-        AnalyticsPlatform platform = AnalyticsPlatform.Default) =>
-        SendEvent(MakeHandleTransaction(eventName, paramsDict), valueToSum, platform);
+        AnalyticsPlatform platform = AnalyticsPlatform.Default)
+    {
+        var tid = BeginTransaction(eventName);
+        MakeHandleTransaction(tid, paramsDict);
+        InnerSend(tid, valueToSum, platform);
+    }
 
     /// <summary>Sends a transaction that the caller has opened and filled.</summary>
-    public void SendEvent(long tid, AnalyticsPlatform platform)
-    {
-        Tracer?.Send(tid, platform);
-        Impl.Send(tid, (int)platform);
-    }
+    public void SendEvent(long tid, AnalyticsPlatform platform) => InnerSend(tid, platform);
 
-    public void SendEvent(long tid, double valueToSum, AnalyticsPlatform platform)
-    {
-        Tracer?.Send(tid, platform);
-        Impl.Send(tid, valueToSum, (int)platform);
-    }
+    public void SendEvent(long tid, double valueToSum, AnalyticsPlatform platform) =>
+        InnerSend(tid, valueToSum, platform);
 
     /// <summary>Sends the bundle's event, or cancels it if the bundle declines.</summary>
     public void SendEvent<T>(T bundle, AnalyticsPlatform platform) where T : IAnalyticsBundle
     {
         var tid = BeginTransaction(bundle.Name);
         if (bundle.MakeTransaction(tid))
-            SendEvent(tid, platform);
+            InnerSend(tid, platform);
         else
             Cancel(tid);
     }
 
-    internal void Init(KitInitParams initParams)
+    [MemberNotNull(nameof(_impl))]
+    private void CheckInit()
     {
-        _isShowLog = initParams.IsShowLog;
-        AFConversionDataListener.Init(GetAfConversionData());
+        if (_impl is null)
+            throw new AnalyticsNotInitialized();
     }
 
-    private long MakeHandleTransaction(string eventName, Dictionary<string, object?>? paramsDict)
+    private void InnerSend(long tid, AnalyticsPlatform platform)
     {
-        var tid = BeginTransaction(eventName);
+        Tracer?.Send(tid, platform);
+        Impl.Send(tid, (int)platform);
+    }
+
+    private void InnerSend(long tid, double valueToSum, AnalyticsPlatform platform)
+    {
+        Tracer?.Send(tid, platform);
+        Impl.Send(tid, valueToSum, (int)platform);
+    }
+
+    private void MakeHandleTransaction(long tid, Dictionary<string, object?>? paramsDict)
+    {
         foreach (var (key, value) in paramsDict ?? [])
         {
             _ = value switch
@@ -142,7 +169,6 @@ public sealed class AnalyzeModule
                 _ => false,
             };
         }
-        return tid;
     }
 
     private bool Traced<T>(long tid, string key, T value)

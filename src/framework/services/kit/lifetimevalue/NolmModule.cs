@@ -21,9 +21,9 @@ public sealed class NolmModule
 
     public void OpenDebugView() => _bridge?.OpenDebugView();
 
-    private void InitBridge() => _bridge ??= new AndroidNolmBridge();
+    public void InitBridge() => _bridge ??= new AndroidNolmBridge();
 
-    private void InitMsgReceiver()
+    public void InitMsgReceiver()
     {
         if (_receiver is not { IsAlive: true })
             _receiver = Receiver.Create<NolmMsgReceiver>(NolmMsgReceiver.ObjectName);

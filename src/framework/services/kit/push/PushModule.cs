@@ -10,6 +10,13 @@ public sealed class PushModule
 
     private IPushBridge Bridge => _pushBridge ?? throw TovixKit.NotStarted();
 
+    public void Init(KitInitParams initParams)
+    {
+        _receiver = Receiver.Create<PushMsgReceiver>("PushVestaObject");
+        _receiver.Init(initParams.OnPushClick);
+        _pushBridge = new AndroidPushBridge();
+    }
+
     public PushMsgReceiver GetMsgReceiver() => _receiver ?? throw TovixKit.NotStarted();
 
     public void SetPushActive(bool isActive) => Bridge.SetPushActive(isActive);
@@ -80,13 +87,6 @@ public sealed class PushModule
         Bridge.RequestFullScreenIntentPermission(position);
         if (fullScreenIntentPermissionCallback is not null)
             GetMsgReceiver().SetFullScreenIntentPermissionCallback(fullScreenIntentPermissionCallback);
-    }
-
-    internal void Init(KitInitParams initParams)
-    {
-        _receiver = Receiver.Create<PushMsgReceiver>("PushVestaObject");
-        _receiver.Init(initParams.OnPushClick);
-        _pushBridge = new AndroidPushBridge();
     }
 
     private void Await(PushPermissionCallback? callback)

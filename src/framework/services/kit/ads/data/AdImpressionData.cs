@@ -6,7 +6,7 @@ namespace Tovix.Vesta.Plinth.Runtime.ADSDK.Common;
 /// <summary>One showing of an ad.</summary>
 public sealed class AdImpressionData : AdFilledData
 {
-    /// <exception cref="JsonException">The text is no object, lacks "Platform" or "Ecpm", or has a bad value.</exception>
+    /// <exception cref="JsonException">The text lacks "Platform" or "Ecpm", or does not read.</exception>
     public static AdImpressionData FromJson(string? infoJson)
     {
         var sent = LooseJson.Require<Message>(infoJson);

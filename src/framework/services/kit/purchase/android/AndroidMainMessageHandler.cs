@@ -3,7 +3,7 @@ using Glimmerdeck.Engine;
 namespace Tovix.Vesta.Plinth.Runtime.Purchase.Platform.Android;
 
 /// <summary>Receives what the store says that answers no request about one product.</summary>
-internal sealed class AndroidMainMessageHandler : Component
+public sealed class AndroidMainMessageHandler : Component
 {
     private static AndroidMainMessageHandler? _instance;
 

@@ -3,7 +3,7 @@ using Glimmerdeck.Engine;
 namespace Tovix.Vesta.Plinth.Runtime.Purchase.Platform.Android;
 
 /// <summary>Receives the answers to the purchase and finish requests of one product.</summary>
-internal sealed class AndroidPurchaseMessageHandler : Component
+public sealed class AndroidPurchaseMessageHandler : Component
 {
     private static readonly Dictionary<string, AndroidPurchaseMessageHandler> Receivers = [];
 
