@@ -5,6 +5,9 @@ using Glimmerdeck.Benchmarks;
 // Prints one table. Arguments select the benchmarks whose names contain them.
 const string InThisProcess = "--in-this-process";
 
+if (args is [BareWindow.Argument])
+    BareWindow.Run();
+
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))

@@ -2,7 +2,7 @@ using FrameWork;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Framework;
 
-/// <summary>Where the framework enters the game, once the services have started and the content is up to date.</summary>
+/// <summary>Where the framework enters the game, once the services and the content are ready.</summary>
 public static class GameApp
 {
     public static void StartUp()

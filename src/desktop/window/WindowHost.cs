@@ -10,6 +10,8 @@ namespace Glimmerdeck.Desktop;
 /// <summary>Gives the engine a window for its screen: minimising is pause, focus is focus, closing is quit.</summary>
 internal sealed class WindowHost(GlWindow window, HostFacts facts, HostFolders folders) : IHost
 {
+    public const string FirstFrameShown = "The first frame is on the screen";
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly GlRenderer _renderer = new(window.Gl);
     private readonly InputTranslator _input = new();
@@ -32,13 +34,15 @@ internal sealed class WindowHost(GlWindow window, HostFacts facts, HostFolders f
     {
         var pacer = new FramePacer();
         window.Show();
-        while (!App.IsQuitRequested)
+        for (var isFirst = true; !App.IsQuitRequested; isFirst = false)
         {
             FrameLoop.RunFrame();
 
             // Some desktops would hold a minimised window here until it is restored.
             if (!App.IsPaused)
                 window.Present();
+            if (isFirst)
+                Log.Info(FirstFrameShown);
             SDL_DelayNS((ulong)pacer.RestAfterFrame(Now).TotalNanoseconds);
         }
     }

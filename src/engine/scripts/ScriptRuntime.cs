@@ -12,7 +12,7 @@ public static class ScriptRuntime
     /// <summary>The assemblies that have been loaded beside the engine, the program's own among them.</summary>
     public static IEnumerable<Assembly> Assemblies => Context.Assemblies;
 
-    /// <summary>Loads an assembly for the rest of the run. The symbols give its stack traces their line numbers.</summary>
+    /// <summary>Loads an assembly for the rest of the run. Its symbols give stack traces their line numbers.</summary>
     /// <exception cref="BadImageFormatException">The image is no assembly.</exception>
     public static Assembly Load(byte[] image, byte[] symbols) =>
         Context.LoadFromStream(new MemoryStream(image), new MemoryStream(symbols));

@@ -86,8 +86,8 @@ public class KernelTests : BootTest
     public void In_an_editor_the_scripts_that_are_already_loaded_are_entered()
     {
         Host.Facts = Host.Facts with { Platform = Platform.LinuxEditor };
-        var loaded = ScriptRuntime.Load(
-            File.ReadAllBytes(TestContent.Scripts), File.ReadAllBytes(Path.ChangeExtension(TestContent.Scripts, "pdb")));
+        var symbols = Path.ChangeExtension(TestContent.Scripts, "pdb");
+        var loaded = ScriptRuntime.Load(File.ReadAllBytes(TestContent.Scripts), File.ReadAllBytes(symbols));
         Boot();
         RunUntilLogged("Witness: controller created");
 

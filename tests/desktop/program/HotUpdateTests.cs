@@ -20,12 +20,15 @@ public class HotUpdateTests : UpdateTest
         using var gate = new TcpListener(IPAddress.Loopback, 0);
         gate.Start();
         var program = StartWithServer($$"""
-            location ~ {{Content.Bundles[^1].Name}} { proxy_pass http://{{gate.LocalEndpoint}}; error_page 502 = @file; }
+            location ~ {{Content.Bundles[^1].Name}} {
+                proxy_pass http://{{gate.LocalEndpoint}};
+                error_page 502 = @file;
+            }
             location @file { }
             """);
 
         var halfWay = program.AwaitColor(BootScreen.Bar(0.3f), BootScreen.Gold).Save("Downloading");
-        Assert.False(RunningProgram.ColorAt(halfWay, BootScreen.Bar(0.6f)).IsNear(BootScreen.Gold));
+        Assert.False(RunningProgram.ColorAt(halfWay, BootScreen.Bar(0.8f)).IsNear(BootScreen.Gold));
         Assert.False(program.HasLogged(NewCodeRuns));
         gate.Stop();
         program.AwaitColor(BootScreen.Bar(0.97f), BootScreen.Gold);

@@ -10,8 +10,9 @@ public sealed partial class RunningProgram : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(25);
 
-    private readonly ConcurrentQueue<string> _log = new();
-    private readonly ConcurrentQueue<string> _complaints = new();
+    private readonly ConcurrentQueue<Line> _log = new();
+    private readonly ConcurrentQueue<Line> _complaints = new();
+    private readonly Stopwatch _age = Stopwatch.StartNew();
     private readonly VirtualDisplay _display;
     private readonly Task _reading;
 
@@ -28,20 +29,24 @@ public sealed partial class RunningProgram : IDisposable
     public Process Process { get; }
 
     /// <summary>The lines of standard output so far.</summary>
-    public IReadOnlyList<string> Log => [.. _log];
+    public IReadOnlyList<string> Log => [.. _log.Select(line => line.Text)];
 
     /// <summary>The lines of standard error so far.</summary>
-    public IReadOnlyList<string> Complaints => [.. _complaints];
+    public IReadOnlyList<string> Complaints => [.. _complaints.Select(line => line.Text)];
 
     /// <summary>The first lines of the errors and exceptions in the log.</summary>
     public IReadOnlyList<string> Errors =>
-        [.. _log.Where(line => line.Contains(" [Error] ") || line.Contains(" [Exception] "))];
+        [.. Log.Where(line => line.Contains(" [Error] ") || line.Contains(" [Exception] "))];
 
-    public bool HasLogged(string text) => _log.Any(line => line.Contains(text));
+    public bool HasLogged(string text) => Log.Any(line => line.Contains(text));
 
-    /// <summary>Waits until that many lines of the log hold the text.</summary>
-    public void AwaitLog(string text, int times = 1) =>
-        Await($"'{text}' in the log", () => _log.Count(line => line.Contains(text)) >= times);
+    /// <summary>Waits until that many lines hold the text, and tells how long after the launch the last came.</summary>
+    public TimeSpan AwaitLog(string text, int times = 1)
+    {
+        var matches = _log.Where(line => line.Text.Contains(text)).Skip(times - 1);
+        Await($"'{text}' in the log", matches.Any);
+        return matches.First().Arrival;
+    }
 
     /// <summary>Asks until the condition holds. Fails if the program ends first, or takes very long.</summary>
     public void Await(string what, Func<bool> condition)
@@ -52,7 +57,7 @@ public sealed partial class RunningProgram : IDisposable
             if (condition())
                 return;
             if (isOver)
-                Assert.Fail($"Gave up waiting for {what}. The log:\n{string.Join('\n', _log.Concat(_complaints))}");
+                Assert.Fail($"Gave up waiting for {what}. The log:\n{string.Join('\n', Log.Concat(Complaints))}");
         }
     }
 
@@ -73,9 +78,11 @@ public sealed partial class RunningProgram : IDisposable
     }
 
     // On threads of their own: the pool's may all be taken by tests that are waiting for these very lines.
-    private static Task Follow(StreamReader output, ConcurrentQueue<string> lines) => Task.Factory.StartNew(() =>
+    private Task Follow(StreamReader output, ConcurrentQueue<Line> lines) => Task.Factory.StartNew(() =>
     {
         while (output.ReadLine() is { } line)
-            lines.Enqueue(line);
+            lines.Enqueue(new Line(line, _age.Elapsed));
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private sealed record Line(string Text, TimeSpan Arrival);
 }
