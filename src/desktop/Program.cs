@@ -34,15 +34,17 @@ internal static class Program
     {
         var culture = options.Culture ?? Locale.OfSystem();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = culture;
-        LoadSettings(options.SettingsFile);
         var folders = FoldersWith(OpenDataFolder(options.DataFolder));
         TaskScheduler.UnobservedTaskException += (_, unobserved) => Log.Exception(unobserved.Exception);
-        ContentTypes.Register(Framework);
+        var preparing = Task.Run(() => Prepare(options.SettingsFile, folders.Resources));
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var window = new GlWindow(Title, options.Size, options.FullScreen);
-        var host = new WindowHost(window, FactsFor(culture), folders);
+        var renderer = new GlRenderer(window.Gl);
+        preparing.GetAwaiter().GetResult();
+
+        var host = new WindowHost(window, renderer, FactsFor(culture), folders);
         FrameLoop.Start(host);
         try
         {
@@ -56,6 +58,16 @@ internal static class Program
         {
             FrameLoop.Stop();
         }
+    }
+
+    /// <summary>What needs neither a window nor a running engine is done while the window opens.</summary>
+    private static void Prepare(string? settingsFile, string resources)
+    {
+        var pictures = Task.Run(() => BuiltInResources.ReadAhead(resources, "ui/logo.png", "ui/night.png"));
+        LoadSettings(settingsFile);
+        ContentTypes.Register(Framework);
+        pictures.GetAwaiter().GetResult();
+        BuiltInResources.ReadAhead(resources, BootScene, "BootstrapPanel.template");
     }
 
     private static void LoadSettings(string? overlay)

@@ -31,6 +31,9 @@ internal sealed unsafe class GlRenderer : IRenderer
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
+
+        // Every frame needs it, and the first should not have to wait for it.
+        ProgramOf(Shader.Default);
     }
 
     /// <summary>While nobody can see the screen, only textures are drawn into.</summary>

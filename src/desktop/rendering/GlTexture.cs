@@ -1,5 +1,3 @@
-using System.Buffers;
-using System.Runtime.InteropServices;
 using Glimmerdeck.Engine;
 using Silk.NET.OpenGL;
 using Texture = Glimmerdeck.Engine.Texture;
@@ -66,38 +64,32 @@ internal class GlTexture : IDisposable
 
     private void Upload()
     {
-        var pixels = _source.Pixels;
-        switch (_source.Format)
+        var (width, height) = (_source.Width, _source.Height);
+        if (_source is RenderTarget)
         {
-            case TextureFormat.Alpha8:
-                Upload(InternalFormat.R8, PixelFormat.Red, pixels);
-                break;
-            case TextureFormat.Rgb565:
-                Upload(InternalFormat.Rgb8, PixelFormat.Rgb, pixels, PixelType.UnsignedShort565);
-                break;
-            case TextureFormat.Rgb24:
-                Upload(InternalFormat.Rgb8, PixelFormat.Rgb, pixels);
-                break;
-            default:
-                var rented = ArrayPool<byte>.Shared.Rent(pixels.Length);
-                var copy = rented.AsSpan(0, pixels.Length);
-                pixels.CopyTo(copy);
-                Alpha.MultiplyIn(MemoryMarshal.Cast<byte, Color32>(copy));
-                Upload(InternalFormat.Rgba8, PixelFormat.Rgba, copy);
-                ArrayPool<byte>.Shared.Return(rented);
-                break;
+            Upload(level: 0, width, height, InternalFormat.Rgba8, PixelFormat.Rgba, []);
+            return;
         }
-        if (HasReductions)
-            Gl.GenerateMipmap(Flat);
+        if (_source.Format == TextureFormat.Alpha8)
+        {
+            Upload(level: 0, width, height, InternalFormat.R8, PixelFormat.Red, _source.Pixels);
+            return;
+        }
+
+        // The driver could make the reductions, but a software one takes a tenth of a second to get ready for it.
+        using var picture = new Reduction(_source);
+        var level = 0;
+        do
+            Upload(level++, picture.Width, picture.Height, InternalFormat.Rgba8, PixelFormat.Rgba, picture.Bytes);
+        while (picture.TryHalve());
     }
 
     /// <summary>Without pixels, only makes room for them.</summary>
     private unsafe void Upload(
-        InternalFormat stored, PixelFormat given, ReadOnlySpan<byte> pixels, PixelType type = PixelType.UnsignedByte)
+        int level, int width, int height, InternalFormat stored, PixelFormat given, ReadOnlySpan<byte> pixels)
     {
-        var (width, height) = ((uint)_source.Width, (uint)_source.Height);
         fixed (byte* first = pixels)
-            Gl.TexImage2D(Flat, 0, stored, width, height, 0, given, type, first);
+            Gl.TexImage2D(Flat, level, stored, (uint)width, (uint)height, 0, given, PixelType.UnsignedByte, first);
     }
 
     private void Set(TextureParameterName name, GLEnum value) => Gl.TexParameter(Flat, name, (int)value);

@@ -8,12 +8,11 @@ using static SDL.SDL3;
 namespace Glimmerdeck.Desktop;
 
 /// <summary>Gives the engine a window for its screen: minimising is pause, focus is focus, closing is quit.</summary>
-internal sealed class WindowHost(GlWindow window, HostFacts facts, HostFolders folders) : IHost
+internal sealed class WindowHost(GlWindow window, GlRenderer renderer, HostFacts facts, HostFolders folders) : IHost
 {
     public const string FirstFrameShown = "The first frame is on the screen";
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly GlRenderer _renderer = new(window.Gl);
     private readonly InputTranslator _input = new();
 
     public TimeSpan Now => _clock.Elapsed;
@@ -27,7 +26,7 @@ internal sealed class WindowHost(GlWindow window, HostFacts facts, HostFolders f
     public Reachability Reachability =>
         NetworkInterface.GetIsNetworkAvailable() ? Reachability.LocalNetwork : Reachability.None;
 
-    public IRenderer Renderer => _renderer;
+    public IRenderer Renderer => renderer;
 
     /// <summary>Shows the window and runs frames until the application quits.</summary>
     public void RunFrames()
@@ -58,8 +57,8 @@ internal sealed class WindowHost(GlWindow window, HostFacts facts, HostFolders f
                     App.Quit();
                     break;
                 case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
-                    _renderer.SkipsScreen = happened.Type == SDL_EVENT_WINDOW_MINIMIZED;
-                    App.ReportPause(_renderer.SkipsScreen);
+                    renderer.SkipsScreen = happened.Type == SDL_EVENT_WINDOW_MINIMIZED;
+                    App.ReportPause(renderer.SkipsScreen);
                     break;
                 case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                     App.ReportFocus(happened.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);

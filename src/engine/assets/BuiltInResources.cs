@@ -6,9 +6,22 @@ public static class BuiltInResources
     private static readonly string[] Extensions =
         ["", AssetFile.TemplateExtension, AssetFile.SceneExtension, AssetFile.AssetExtension, ".png"];
 
+    private static string? _folder;
+
     /// <summary>Locations are paths below the host's resources folder.</summary>
     public static IAssetSource Source { get; } =
-        new FileSource(location => FileSource.ReadBelow(App.Folders.Resources, location));
+        new FileSource(location => FileSource.ReadBelow(_folder ?? App.Folders.Resources, location));
+
+    /// <summary>
+    /// For the host: loads resources before the engine starts, on any one thread at a time, out of what will be its
+    /// resources folder.
+    /// </summary>
+    public static void ReadAhead(string folder, params ReadOnlySpan<string> locations)
+    {
+        _folder = folder;
+        foreach (var location in locations)
+            Source.Load(location);
+    }
 
     /// <summary>The resource of that name, which may lack its extension; null when there is none of that type.</summary>
     public static T? Load<T>(string name) where T : EngineObject =>
