@@ -1,10 +1,9 @@
-using System.Diagnostics;
 using Glimmerdeck.Desktop;
 using Glimmerdeck.Testing;
 
 namespace Glimmerdeck.Benchmarks;
 
-/// <summary>Starts the real program on an empty data folder, turn about with a bare window.</summary>
+/// <summary>Starts the real program on an empty data folder and once more, turn about with a bare window.</summary>
 internal sealed class StartUp : IBenchmark
 {
     private const int Rounds = 5;
@@ -15,20 +14,26 @@ internal sealed class StartUp : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var display = new VirtualDisplay();
-        List<Launch> bare = [], real = [];
+        List<Launch> bare = [], first = [], later = [];
         for (var round = 0; round < Rounds; round++)
         {
+            var folder = Directory.CreateTempSubdirectory("glimmerdeck-bench-");
             bare.Add(LaunchBare(display));
-            real.Add(LaunchReal(display));
+            first.Add(LaunchReal(display, folder.FullName));
+            later.Add(LaunchReal(display, folder.FullName));
+            folder.Delete(recursive: true);
         }
 
-        var (frame, entry, memory) = Launch.Median(real);
+        var (frame, entry, memory) = Launch.Median(first);
         var (bareFrame, _, bareMemory) = Launch.Median(bare);
-        yield return new Figure("launch to the first frame", Measure.Duration(frame))
+        foreach (var (start, seconds) in new[] { ("first", frame), ("second", Launch.Median(later).FirstFrame) })
         {
-            Baseline = $"{Measure.Duration(bareFrame)}, a bare SDL and GL window",
-            Ratio = frame / bareFrame,
-        }.AtMost(2);
+            yield return new Figure($"launch to the first frame, {start} start", Measure.Duration(seconds))
+            {
+                Baseline = $"{Measure.Duration(bareFrame)}, a bare SDL and GL window",
+                Ratio = seconds / bareFrame,
+            }.AtMost(2);
+        }
         yield return new Figure("launch to the script entry", Measure.Duration(entry))
         {
             Baseline = $"{Measure.Duration(SplashAndBarSeconds)}, the splash and the bar",
@@ -41,27 +46,28 @@ internal sealed class StartUp : IBenchmark
         }.AtMost(2);
     }
 
-    private static Launch LaunchBare(VirtualDisplay display) => Follow(
-        display, display.StartInfo(typeof(BareWindow).Assembly.Location, BareWindow.Argument),
-        BareWindow.Shown, BareWindow.Shown);
-
-    private static Launch LaunchReal(VirtualDisplay display)
+    private static Launch LaunchBare(VirtualDisplay display)
     {
-        var folder = Directory.CreateTempSubdirectory("glimmerdeck-bench-").FullName;
+        var start = display.StartInfo(typeof(BareWindow).Assembly.Location, BareWindow.Argument);
+        using var program = new RunningProgram(display, start);
+        return Follow(program, BareWindow.Shown, BareWindow.Shown);
+    }
+
+    private static Launch LaunchReal(VirtualDisplay display, string folder)
+    {
         var settings = Path.Combine(folder, "overlay.json");
         File.WriteAllText(settings, """{ "privacyRequired": false, "versionServer": "http://127.0.0.1:1" }""");
-        var start = display.StartInfo(
+        using var program = new RunningProgram(display, display.StartInfo(
             RunningProgram.Glimmerdeck,
-            "--data-dir", folder, "--settings", settings, "--size", $"{BareWindow.Width}x{BareWindow.Height}");
-        var launch = Follow(display, start, WindowHost.FirstFrameShown, "delete bootstrappanel");
-        Directory.Delete(folder, recursive: true);
+            "--data-dir", folder, "--settings", settings, "--size", $"{BareWindow.Width}x{BareWindow.Height}"));
+        var launch = Follow(program, WindowHost.FirstFrameShown, "delete bootstrappanel");
+        program.Close();
         return launch;
     }
 
-    private static Launch Follow(VirtualDisplay display, ProcessStartInfo start, string frameLine, string entryLine)
+    private static Launch Follow(RunningProgram program, string firstFrameLine, string entryLine)
     {
-        using var program = new RunningProgram(display, start);
-        var (firstFrame, entry) = (program.AwaitLog(frameLine), program.AwaitLog(entryLine));
+        var (firstFrame, entry) = (program.AwaitLog(firstFrameLine), program.AwaitLog(entryLine));
         Thread.Sleep(Settling);
         return new Launch(firstFrame.TotalSeconds, entry.TotalSeconds, program.Process.WorkingSet64 / 1e6);
     }

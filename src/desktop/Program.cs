@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
@@ -35,6 +36,10 @@ internal static class Program
         var culture = options.Culture ?? Locale.OfSystem();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = culture;
         var folders = FoldersWith(OpenDataFolder(options.DataFolder));
+
+        // The runtime notes what this start compiles, and at the next one compiles it ahead on another core.
+        ProfileOptimization.SetProfileRoot(folders.Data);
+        ProfileOptimization.StartProfile("start-up.profile");
         TaskScheduler.UnobservedTaskException += (_, unobserved) => Log.Exception(unobserved.Exception);
         var preparing = Task.Run(() => Prepare(options.SettingsFile, folders.Resources));
 

@@ -34,7 +34,7 @@ public abstract class ProgramTest : IDisposable
     }
 
     /// <summary>Starts the program in English, in a small window.</summary>
-    protected RunningProgram Start(string language = "en", string size = "360x640")
+    protected RunningProgram Start(string language = "en", string size = "270x480")
     {
         var settings = Path.Combine(TempFolder, "overlay.json");
         File.WriteAllText(settings, JsonSerializer.Serialize(Overlay));

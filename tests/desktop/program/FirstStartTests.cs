@@ -8,7 +8,7 @@ public class FirstStartTests : ProgramTest
     public void Without_a_network_consent_leads_to_the_home_screen_and_is_not_asked_for_again()
     {
         var first = Start();
-        first.AwaitColor(new Vector2(260, 1330), "#6FE8D0", tolerance: 40);
+        first.AwaitSplash();
         first.GiveConsent();
         AwaitHomeScreen(first);
         Assert.Equal(0, first.Close());

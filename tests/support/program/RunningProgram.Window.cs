@@ -83,20 +83,28 @@ public sealed partial class RunningProgram
         return server.Capture(bounds);
     }
 
-    /// <summary>Waits until a point shows an HTML colour, and returns that screenshot.</summary>
+    /// <summary>Waits until a point shows an HTML colour, and then takes a screenshot.</summary>
     public Texture AwaitColor(Vector2 point, string html, int tolerance = 12)
     {
-        Texture screenshot = null!;
-        Await($"{html} at {point}", () => ColorAt(screenshot = Screenshot(), point).IsNear(html, tolerance));
-        return screenshot;
+        var bounds = Bounds;
+        var pixel = new Rect(OnDisplay(point, bounds), Vector2.One);
+        using var server = new XConnection(_display);
+        Await($"{html} at {point}", () => server.Capture(pixel).GetPixel(0, 0).IsNear(html, tolerance));
+        return server.Capture(bounds);
     }
 
     private static Vector2 ToPixel(Vector2 point, Vector2 window) =>
         window / 2 + (point - Design / 2) * Math.Min(window.X / Design.X, window.Y / Design.Y);
 
+    private static Vector2 OnDisplay(Vector2 point, Rect bounds)
+    {
+        var pixel = Vector2.Truncate(ToPixel(point, bounds.Size));
+        return new Vector2(bounds.X + pixel.X, bounds.Max.Y - 1 - pixel.Y);
+    }
+
     private static string MoveTo(Vector2 point, Rect bounds)
     {
-        var pixel = ToPixel(point, bounds.Size);
-        return $"mousemove {bounds.X + (int)pixel.X} {bounds.Max.Y - 1 - (int)pixel.Y}";
+        var place = OnDisplay(point, bounds);
+        return $"mousemove {place.X} {place.Y}";
     }
 }
