@@ -12,7 +12,7 @@ internal static class BootScreen
 
     /// <summary>The mint card reaches this far only at the size of the splash.</summary>
     public static void AwaitSplash(this RunningProgram program) =>
-        program.AwaitColor(new Vector2(200, 1330), "#7BEAD4", tolerance: 40).Save("Splash");
+        program.AwaitColor(new Vector2(200, 1330), "#91F1DC", tolerance: 40).Save("Splash");
 
     public static void GiveConsent(this RunningProgram program)
     {
