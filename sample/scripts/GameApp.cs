@@ -1,14 +1,12 @@
-using FrameWork;
-using Glimmerdeck.Engine;
-using Glimmerdeck.Framework;
+using Sample;
 
-/// <summary>Where the framework enters the game, once the services and the content are ready.</summary>
+/// <summary>Where the framework enters the game, once the services have started and the content is current.</summary>
 public static class GameApp
 {
+    /// <summary>Sets up what the game shares. The container then starts its model, services and controller.</summary>
     public static void StartUp()
     {
-        var uiRoot = SceneObject.Find("UIRoot")!;
-        ResManager.Instance.LoadTemplate("home/Home.template")!.Instantiate(uiRoot.Transform);
-        uiRoot.GetComponentBelow<BootstrapPanel>()!.HideSelf();
+        Game.AddSingleton<AtlasManager>();
+        LanguageTransfer.GetMutliLanguage = Phrases.Find;
     }
 }

@@ -27,6 +27,6 @@ public class FirstStartTests : ProgramTest
     private static void AwaitHomeScreen(RunningProgram program)
     {
         program.AwaitLog("delete bootstrappanel");
-        program.AwaitColor(new Vector2(350, 520), "#5EE6C8").Save("Home");
+        program.AwaitColor(new Vector2(300, 730), BootScreen.Gold).Save("Home");
     }
 }
