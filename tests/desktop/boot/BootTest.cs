@@ -4,10 +4,10 @@ using Glimmerdeck.Framework;
 
 namespace Glimmerdeck.Desktop.Tests;
 
-/// <summary>Base of tests that run the real boot scene into the test scripts, on the manual clock.</summary>
+/// <summary>Base of tests that run the real boot scene into some scripts, on the manual clock.</summary>
 public abstract class BootTest : EngineTest
 {
-    protected BootTest()
+    protected BootTest(string? dataFolder = null) : base(dataFolder)
     {
         var offline = $$"""{ "cdn": "{{ProgramTest.NoServer}}", "versionServer": "{{ProgramTest.NoServer}}" }""";
         Settings.Load([WriteFile("offline.json", offline)], typeof(Game).Assembly);
