@@ -4,18 +4,21 @@ using Glimmerdeck.Framework;
 
 namespace Glimmerdeck.Benchmarks;
 
-/// <summary>Batches of 64-byte messages over loopback, each timed until the other side has all of it.</summary>
+/// <summary>
+/// Batches of 64-byte messages over loopback, each timed until the other side has all of it. The peers of the client
+/// and of the bare socket are alike, and work on threads of their own.
+/// </summary>
 internal sealed class MessageRates : IBenchmark
 {
     private const int Batch = 1000;
-    private const int Turn = 50;
     private const string Baseline = "bare no-delay socket";
 
     private static readonly byte[] Body = new byte[64];
     private static readonly byte[] Frame = FrameCutting.Frames(1, Body.Length);
+    private static readonly int BatchBytes = Batch * Frame.Length;
 
     private readonly GNetManager _net = GNetManager.GetInstance();
-    private readonly byte[] _sink = new byte[Batch * Frame.Length];
+    private readonly byte[] _sink = new byte[BatchBytes];
     private int _dispatched;
 
     public IEnumerable<Figure> Run()
@@ -37,50 +40,40 @@ internal sealed class MessageRates : IBenchmark
         TickUntil(() => _net.OnConnected is null);
         barePeer.NoDelay = netPeer.NoDelay = true;
 
+        ReadingPeer netReader = new(netPeer, BatchBytes), bareReader = new(barePeer, BatchBytes);
         yield return Measure.Against(
-            "sending 1,000 messages of 64 bytes", () => InTurns(SendMessages, netPeer),
-            Baseline, () => InTurns(count => SendFrames(bare, count), barePeer)).AsRate().AtLeast(0.7);
+            "sending 1,000 messages of 64 bytes", () => netReader.Receive(SendMessages),
+            Baseline, () => bareReader.Receive(() => SendFrames(bare))).AsRate().AtLeast(0.7);
 
         yield return Measure.Against(
             "receiving and dispatching 1,000 messages", () => WhileSending(netPeer, DispatchMessages),
-            Baseline, () => WhileSending(barePeer, () => Drain(bare, Batch))).AsRate().AtLeast(0.7);
+            Baseline, () => WhileSending(barePeer, () => Drain(bare))).AsRate().AtLeast(0.7);
 
         _net.Disconnect();
     }
 
     private static void WhileSending(Socket peer, Action receive)
     {
-        var sending = Task.Run(() => SendFrames(peer, Batch));
+        var sending = Task.Run(() => SendFrames(peer));
         receive();
         sending.Wait();
     }
 
-    private static void SendFrames(Socket socket, int count)
+    private static void SendFrames(Socket socket)
     {
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < Batch; i++)
             socket.Send(Frame);
     }
 
-    // The peer reads on this thread, before its window can fill. Waking another thread for each message, or waiting
-    // for a delayed acknowledgement, would cost more than either way of sending.
-    private void InTurns(Action<int> send, Socket peer)
+    private void Drain(Socket socket)
     {
-        for (var sent = 0; sent < Batch; sent += Turn)
-        {
-            send(Turn);
-            Drain(peer, Turn);
-        }
-    }
-
-    private void Drain(Socket socket, int count)
-    {
-        for (var left = count * Frame.Length; left > 0;)
+        for (var left = BatchBytes; left > 0;)
             left -= socket.Receive(_sink, left, SocketFlags.None);
     }
 
-    private void SendMessages(int count)
+    private void SendMessages()
     {
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < Batch; i++)
         {
             var message = new GByteArray();
             message.WriteBytes(Body, 0, Body.Length);

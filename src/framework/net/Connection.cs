@@ -9,7 +9,7 @@ namespace Glimmerdeck.Framework;
 /// One attempt to connect, and the traffic that follows it. Every buffer and queue belongs to the attempt, so a
 /// completion that arrives after it was closed has nothing of its successor to touch.
 /// </summary>
-/// <param name="onFailure">Told of a read or write that failed after it had started, on an I/O thread.</param>
+/// <param name="onFailure">Told of a read or write that failed after it had started, on any thread.</param>
 internal sealed class Connection(Action<Connection, string> onFailure) : IDisposable
 {
     private const int MaxRead = 8192;
@@ -40,6 +40,9 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
     {
         _client.Client.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
         _stream = _client.GetStream();
+
+        // Only now: a stream cannot be made over such a socket, though its asynchronous operations work all the same.
+        _client.Client.Blocking = false;
         return (IPEndPoint)_client.Client.LocalEndPoint!;
     }
 
@@ -60,36 +63,38 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
         }
     }
 
-    /// <summary>Sends a frame after all earlier ones, without blocking. Throws if the write cannot start.</summary>
-    public void Write(byte[] frame)
+    /// <summary>
+    /// Sends a frame after all earlier ones, without blocking. Only what the system cannot take at once is copied.
+    /// </summary>
+    /// <exception cref="SocketException">The write cannot start.</exception>
+    public void Write(ReadOnlySpan<byte> frame)
     {
-        ValueTask write;
         lock (_writeLock)
         {
             if (_writing)
             {
-                _unsent.Enqueue(frame);
+                _unsent.Enqueue(frame.ToArray());
                 return;
             }
 
-            write = _stream!.WriteAsync(frame);
-            if (write.IsCompleted)
-            {
-                write.GetAwaiter().GetResult();
+            var sent = _stream!.Socket.Send(frame, SocketFlags.None, out var outcome);
+            if (outcome is not (SocketError.Success or SocketError.WouldBlock))
+                throw new SocketException((int)outcome);
+            if (sent == frame.Length)
                 return;
-            }
+
+            _unsent.Enqueue(frame[sent..].ToArray());
             _writing = true;
         }
-        _ = DrainAsync(write);
+        _ = DrainAsync();
     }
 
     public void Dispose() => _client.Dispose();
 
-    private async Task DrainAsync(ValueTask write)
+    private async Task DrainAsync()
     {
         try
         {
-            await write.ConfigureAwait(false);
             while (NextUnsent() is { } frame)
                 await _stream!.WriteAsync(frame).ConfigureAwait(false);
         }

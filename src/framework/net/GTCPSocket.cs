@@ -74,7 +74,7 @@ public class GTCPSocket : ITicker, IDisposable
         {
             if (state != Connected)
                 throw new InvalidOperationException("The socket is not connected yet.");
-            connection!.Write(byteArray.ToArray());
+            connection!.Write(byteArray.Content);
             byteArray.Dispose();
         }
         catch (Exception error)

@@ -24,6 +24,18 @@ public sealed class FrameCodecTests : IsolatedTest
         AssertFrame("00000002", "00000000", Hex("0102 0001 4142"), Hex("C4 C6 89 89 88 8A"), message.ByteArray);
     }
 
+    // The body moves within its buffer: to beyond its old end, onto itself, and into new storage.
+    [Theory, InlineData(0), InlineData(15), InlineData(496), InlineData(497)]
+    public void A_body_of_any_length_survives_being_framed_in_place(int length)
+    {
+        var msg = Buffer(Noise(length));
+        byte[] block = [.. Hex("0007 0001"), .. Noise(length)];
+
+        GSocketDefine.Encode(7, msg);
+
+        AssertFrame($"{length:X8}", $"{length:X8}", block, block, msg);
+    }
+
     [Theory, InlineData(false), InlineData(true)]
     public void Above_the_threshold_label_and_deflated_body_are_scrambled_apart(bool scramblePlain)
     {

@@ -88,12 +88,12 @@ public partial class GByteArray
     /// <summary>Writes a run of the other buffer's content, whatever its position.</summary>
     public void WriteBytes(GByteArray bytes, int offset, int length) => WriteBytes(bytes.ToArray(), offset, length);
 
-    /// <summary>Replaces the content, possibly with a part of itself, and goes back to the start.</summary>
-    internal void Replace(ReadOnlySpan<byte> content)
+    /// <summary>Replaces the content from an offset on, possibly with a part of itself, and rewinds.</summary>
+    internal void Replace(ReadOnlySpan<byte> content, int offset = 0)
     {
-        Position = 0;
+        Position = offset;
         MemoryStream.Write(content);
-        MemoryStream.SetLength(content.Length);
+        MemoryStream.SetLength(offset + content.Length);
         Position = 0;
     }
 

@@ -14,34 +14,40 @@ internal static class FrameWriter
     /// </param>
     public static void Write(GByteArray msg, short msgId, bool scramblePlain, int threshold = COMPRESS_THRESHOLD)
     {
+        Span<byte> label = stackalloc byte[LabelSize];
+        BinaryPrimitives.WriteInt16BigEndian(label, msgId);
+        BinaryPrimitives.WriteInt16BigEndian(label[sizeof(short)..], (short)netIdx);
+        var body = msg.Content;
+        var size = body.Length;
+
         // The checksum covers the label (id and sequence number) and the body as they were before anything else.
-        var size = msg.Length;
-        var block = new byte[LabelSize + size];
-        BinaryPrimitives.WriteInt16BigEndian(block, msgId);
-        BinaryPrimitives.WriteInt16BigEndian(block.AsSpan(sizeof(short)), (short)netIdx);
-        msg.Content.CopyTo(block.AsSpan(LabelSize));
         var seed = Random.Shared.Next(SeedLimit);
-        var checksum = CheckSum(seed, block, block.Length);
+        var checksum = CheckSumPart(seed, label, LabelSize + size) ^ CheckSumPart(seed, body, LabelSize + size);
 
         if (size > threshold)
         {
-            block = [.. block.AsSpan(0, LabelSize), .. RawDeflate.Compress(block.AsSpan(LabelSize))];
-            Scramble(block.AsSpan(0, LabelSize));
-            Scramble(block.AsSpan(LabelSize));
+            var deflated = RawDeflate.Compress(body);
+            Scramble(label);
+            Scramble(deflated);
+            body = deflated;
         }
         else if (scramblePlain)
         {
+            byte[] block = [.. label, .. body];
             Scramble(block);
+            block.AsSpan(0, LabelSize).CopyTo(label);
+            body = block.AsSpan(LabelSize);
             size = 0;
         }
 
-        msg.Clear();
+        // The body moves first, since it may lie where the header goes.
+        msg.Replace(body, MSG_HEAD_SIZE);
         msg.WriteShort(MSG_HEAD_MAGIC);
-        msg.WriteInt(block.Length - LabelSize);
+        msg.WriteInt(body.Length);
         msg.WriteByte((byte)seed);
         msg.WriteByte((byte)checksum);
         msg.WriteInt(size);
-        msg.WriteBytes(block, 0, block.Length);
+        msg.MemoryStream.Write(label);
         msg.Position = 0;
     }
 }

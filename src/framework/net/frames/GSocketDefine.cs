@@ -40,15 +40,7 @@ public class GSocketDefine
     /// <summary>Replaces a received frame with its body. Nothing is validated or unscrambled.</summary>
     public static void Decode(GByteArray msg) => FrameReader.Unwrap(msg, unscramble: false);
 
-    public static int CheckSum(int seed, byte[] data, int len)
-    {
-        var key = encrypt_key;
-        var start = (seed + (long)len) % encrypt_key_len;
-        var sum = 0;
-        foreach (var value in data.AsSpan(0, len))
-            sum ^= key[(int)(start + value) % encrypt_key_len];
-        return sum;
-    }
+    public static int CheckSum(int seed, byte[] data, int len) => CheckSumPart(seed, data.AsSpan(0, len), len);
 
     /// <summary>Reverses the first bytes of the array, masks them with the key table and returns the array.</summary>
     public static byte[] EncryptPak(byte[] data, int len)
@@ -73,6 +65,17 @@ public class GSocketDefine
     /// <exception cref="InvalidDataException">The data is damaged, or inflates past <c>netMaxBodyBytes</c>.</exception>
     public static byte[] Decompress2(byte[] inputBytes, int size) =>
         RawDeflate.Inflate(inputBytes, size, Settings.Of<NetSettings>().NetMaxBodyBytes);
+
+    /// <summary>What a part contributes to the checksum of a block. The parts combine by exclusive or.</summary>
+    internal static int CheckSumPart(int seed, ReadOnlySpan<byte> part, int blockLength)
+    {
+        var key = encrypt_key;
+        var start = (uint)(seed + blockLength) % encrypt_key_len;
+        var sum = 0;
+        foreach (var value in part)
+            sum ^= key[(start + value) % encrypt_key_len];
+        return sum;
+    }
 
     internal static void Scramble(Span<byte> block)
     {
