@@ -29,16 +29,12 @@ internal sealed class TickersAndTimers : IBenchmark
         }).AtMost(2).WithoutAllocation();
         RemoveTickers(Many);
 
-        foreach (var (kind, delay) in new[] { ("all due", 0f), ("all waiting", 1f) })
-        {
-            AddTimers(Many, delay);
-            yield return Measure.Against($"a pass over 10,000 timers, {kind}", _timers.Update, "plain loop", () =>
-            {
-                foreach (var callback in _callbacks)
-                    callback();
-            }).AtMost(2).WithoutAllocation();
-            RemoveTimers(Many);
-        }
+        yield return TimerPass("all due every frame", delay: 0, _timers.Update, CallAll);
+        yield return TimerPass("all waiting", delay: 1, _timers.Update, CallAll);
+
+        // Only a frame moves the clock on, so here both sides pay for an empty one.
+        Action frame = engine.Step;
+        yield return TimerPass("all periodic and due", delay: 0.0166f, frame + _timers.Update, frame + CallAll);
 
         yield return Churn("tickers", AddTickers, RemoveTickers);
         yield return Churn("timers", count => AddTimers(count, delay: 1), RemoveTimers);
@@ -49,6 +45,20 @@ internal sealed class TickersAndTimers : IBenchmark
         var both = add + remove;
         return Measure.Against($"adding and removing 10,000 {what}", () => both(Many), "1,000 of them", () => both(Few))
             .AtMost(15);
+    }
+
+    private Figure TimerPass(string kind, float delay, Action pass, Action plain)
+    {
+        AddTimers(Many, delay);
+        var figure = Measure.Against($"a pass over 10,000 timers, {kind}", pass, "plain loop", plain);
+        RemoveTimers(Many);
+        return figure.AtMost(2).WithoutAllocation();
+    }
+
+    private void CallAll()
+    {
+        foreach (var callback in _callbacks)
+            callback();
     }
 
     private void AddTickers(int count)

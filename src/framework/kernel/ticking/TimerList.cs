@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Glimmerdeck.Engine;
 
@@ -49,13 +50,17 @@ internal sealed class TimerList
         for (var i = 0; i < timers.Count; i++)
         {
             ref var timer = ref CollectionsMarshal.AsSpan(timers)[i];
-            if (timer.Callback is not { } callback)
+            var now = timer.Scaled ? scaled : unscaled;
+            if (now < timer.Due || timer.Callback is not { } callback)
                 continue;
 
-            if (timer is { Endless: true, Period: 0 })
+            var hasPeriod = timer.Period > 0;
+            if (timer.Endless)
                 callback();
-            else if ((timer.Scaled ? scaled : unscaled) is var now && now >= timer.Due)
-                Fire(i, callback, now);
+            else
+                FireCounted(i, callback);
+            if (hasPeriod)
+                CollectionsMarshal.AsSpan(timers)[i].MoveDuePast(now);
         }
 
         if (_hasRemoved)
@@ -74,20 +79,15 @@ internal sealed class TimerList
         return Timers[from..to].BinarySearch(new SerialNumber(serial)) is >= 0 and var found ? from + found : null;
     }
 
-    private void Fire(int index, Action callback, long now)
+    private void FireCounted(int index, Action callback)
     {
-        var isLast = !Timers[index].Endless && --Timers[index].FiringsLeft <= 0;
+        var isLast = --Timers[index].FiringsLeft <= 0;
         callback();
         if (isLast)
         {
             Timers[index].OnComplete?.Invoke();
             Clear(index);
         }
-
-        // Periods that a long frame skipped are dropped, not made up.
-        ref var timer = ref Timers[index];
-        if (timer.Period > 0)
-            timer.Due = now + timer.Period - (now - timer.Due) % timer.Period;
     }
 
     // Records are only cleared here, so a callback may remove timers while the pass is walking the list.
@@ -107,6 +107,15 @@ internal sealed class TimerList
         public int FiringsLeft;
         public bool Endless;
         public bool Scaled;
+
+        /// <summary>Keeps the phase. Periods that a long frame skipped are dropped, not made up.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void MoveDuePast(long now)
+        {
+            Due += Period;
+            if (Due <= now)
+                Due = now + Period - (now - Due) % Period;
+        }
     }
 
     private readonly struct SerialNumber(long value) : IComparable<TimerManagerVO>
