@@ -1,6 +1,4 @@
 using Glimmerdeck.Framework;
-using MongoDB.Bson;
-using MongoDB.Bson.Serialization;
 
 namespace Orin;
 
@@ -19,7 +17,7 @@ internal sealed class StoredObject
 
         // The serialiser writes any type. One that reading will refuse has to fail now, while the data is at hand.
         buffer.Position = 0;
-        TypeTags.Vet(BsonSerializer.Deserialize<BsonDocument>(buffer));
+        TypeTags.Vet(BsonTree.Parse(buffer));
         return buffer;
     }
 

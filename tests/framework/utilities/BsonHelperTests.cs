@@ -103,6 +103,30 @@ public sealed class BsonHelperTests : IsolatedTest
         static string Failure(Func<object> read) => Assert.Throws<InvalidDataException>(read).Message;
     }
 
+    [Theory, InlineData("["), InlineData("{ a : "), InlineData("{ $code : '', $scope : { a : ")]
+    public void Text_that_nests_without_end_is_an_error_and_not_a_stack_overflow(string level)
+    {
+        var json = string.Concat(Enumerable.Repeat(level, 200_000));
+
+        Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<SavedTile>(json));
+    }
+
+    [Fact]
+    public void Bytes_may_nest_as_deep_as_can_be_written_and_no_deeper()
+    {
+        var deepest = Enumerable.Range(1, BsonDefaults.MaxSerializationDepth - 1)
+            .Aggregate(new BsonDocument(), (inner, _) => new BsonDocument("a", inner));
+        var bytes = deepest.ToBson();
+        byte[] deeper = [.. BitConverter.GetBytes(bytes.Length + 8), 3, (byte)'a', 0, .. bytes, 0];
+
+        Assert.Equal(deepest, BsonHelper.Deserialize<BsonDocument>(bytes));
+        Assert.Throws<InvalidDataException>(() => BsonHelper.Deserialize<BsonDocument>(deeper));
+    }
+
+    [Fact]
+    public void Of_a_member_that_comes_twice_the_later_counts() =>
+        Assert.Equal(2, BsonHelper.FromJson<SavedTile>("""{ "Moves" : 1, "Moves" : 2 }""").Moves);
+
     private record SavedTile
     {
         public int Moves { get; set; }

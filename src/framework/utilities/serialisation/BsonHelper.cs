@@ -39,7 +39,7 @@ public static class BsonHelper
     }
 
     /// <summary>Unlike the other readers, this one passes the serialiser's error on as it is.</summary>
-    public static object FromJson(Type type, string json) => Read(type, BsonSerializer.Deserialize<BsonValue>(json));
+    public static object FromJson(Type type, string json) => Read(type, BsonTree.Parse(json));
 
     public static T FromJson<T>(string json) => Quoting(json, () => (T)FromJson(typeof(T), json));
 
@@ -47,15 +47,13 @@ public static class BsonHelper
         Quoting(document, () => (T)Read(typeof(T), document.DeepClone()));
 
     public static object Deserialize(Type type, byte[] bytes) =>
-        ReadBson(type, () => BsonSerializer.Deserialize<BsonDocument>(bytes), () => $"{bytes.Length}");
+        ReadBson(type, () => BsonTree.Parse(new MemoryStream(bytes)), () => $"{bytes.Length}");
 
     public static object Deserialize(Type type, byte[] bytes, int index, int count) => ReadBson(
-        type,
-        () => BsonSerializer.Deserialize<BsonDocument>(new MemoryStream(bytes, index, count)),
-        () => $"{bytes.Length} {index} {count}");
+        type, () => BsonTree.Parse(new MemoryStream(bytes, index, count)), () => $"{bytes.Length} {index} {count}");
 
-    public static object Deserialize(Type type, Stream stream) => ReadBson(
-        type, () => BsonSerializer.Deserialize<BsonDocument>(stream), () => $"{stream.Position} {stream.Length}");
+    public static object Deserialize(Type type, Stream stream) =>
+        ReadBson(type, () => BsonTree.Parse(stream), () => $"{stream.Position} {stream.Length}");
 
     public static T Deserialize<T>(byte[] bytes) => (T)Deserialize(typeof(T), bytes);
 
