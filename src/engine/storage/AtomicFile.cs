@@ -17,10 +17,13 @@ public static class AtomicFile
 
     /// <summary>
     /// Replaces the file with what <paramref name="write"/> puts into the stream, which it must leave open. The
-    /// content is on the disk when the call returns. The folder must exist.
+    /// content is on the disk when the call returns. The folder must exist. A link is written through.
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
+        if (new FileInfo(path).LinkTarget is not null)
+            path = SymbolicLinks.Resolve(path);
+
         var temporary = TemporaryBeside(path);
         try
         {

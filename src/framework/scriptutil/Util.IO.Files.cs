@@ -35,7 +35,7 @@ public static partial class Util
             var newPath = Path.Combine(Path.GetDirectoryName(oldFileFullPath)!, newFileNamewithExtension);
             if (File.Exists(oldFileFullPath))
             {
-                if (ResolveLinks(oldFileFullPath) != ResolveLinks(newPath))
+                if (SymbolicLinks.Resolve(oldFileFullPath) != SymbolicLinks.Resolve(newPath))
                     File.Move(oldFileFullPath, newPath, overwrite: true);
             }
             else if (Directory.Exists(oldFileFullPath))

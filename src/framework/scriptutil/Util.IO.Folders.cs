@@ -1,3 +1,5 @@
+using Glimmerdeck.Engine;
+
 namespace Orin;
 
 public static partial class Util
@@ -66,7 +68,7 @@ public static partial class Util
         /// <inheritdoc cref="CopyDirectory"/>
         public static void CopyDirectoryRecursively(DirectoryInfo source, DirectoryInfo target)
         {
-            var (from, to) = (ResolveLinks(source.FullName), ResolveLinks(target.FullName));
+            var (from, to) = (SymbolicLinks.Resolve(source.FullName), SymbolicLinks.Resolve(target.FullName));
             if (from == to || IsSubDirectory(from, to))
                 throw new IOException($"The folder '{source.FullName}' cannot be copied into itself.");
 

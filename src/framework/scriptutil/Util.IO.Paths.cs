@@ -4,8 +4,6 @@ public static partial class Util
 {
     public static partial class IO
     {
-        private const int MaxLinksInPath = 40;
-
         /// <summary>Joins the parts with backslashes on every platform; see <see cref="CombineURL"/>.</summary>
         public static string PathCombine(params string[] paths) => FormatUNCPath(Path.Combine(paths));
 
@@ -36,21 +34,5 @@ public static partial class Util
 
         // With a closing separator the path of a link would name its target.
         private static string FullPath(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
-
-        /// <summary>The full path with every link on the way replaced by its target. It need not exist.</summary>
-        private static string ResolveLinks(string path, int followed = 0)
-        {
-            var full = FullPath(path);
-            if (Path.GetDirectoryName(full) is not { } parent)
-                return full;
-
-            var folder = ResolveLinks(parent, followed);
-            var entry = new FileInfo(Path.Combine(folder, Path.GetFileName(full)));
-            if (entry.LinkTarget is not { } target)
-                return entry.FullName;
-            return followed < MaxLinksInPath
-                ? ResolveLinks(Path.Combine(folder, target), followed + 1)
-                : throw new IOException($"Too many levels of symbolic links in '{path}'.");
-        }
     }
 }

@@ -19,4 +19,16 @@ public sealed class AtomicFileTests : IsolatedTest
         AtomicFile.WriteText(path, "né");
         Assert.Equal("né"u8, File.ReadAllBytes(path));
     }
+
+    [Fact]
+    public void A_link_is_written_through_and_stays_a_link()
+    {
+        var target = WriteFile("elsewhere/save.txt", "old");
+        var link = File.CreateSymbolicLink(Path.Combine(TempFolder, "save.txt"), "elsewhere/save.txt").FullName;
+
+        AtomicFile.WriteText(link, "new");
+
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+    }
 }
