@@ -8,6 +8,10 @@ internal static class MarkupReader
 {
     private const int SpacesToATab = 4;
 
+    // A text may come from anywhere, and its numbers must not overflow the layout.
+    private const float SmallestNumber = 0.01f;
+    private const float LargestNumber = 10_000;
+
     private static readonly Stack<float> Sizes = new();
     private static readonly Stack<Color> Colors = new();
     private static int _boldness;
@@ -85,6 +89,6 @@ internal static class MarkupReader
         var rest = start < 0 ? [] : tag[(start + name.Length)..];
         var digits = rest.IndexOfAny(' ', '/') is >= 0 and var end ? rest[..end] : rest;
         var isNumber = float.TryParse(digits, CultureInfo.InvariantCulture, out var number);
-        return isNumber && float.IsFinite(number) && number > 0 ? number : null;
+        return isNumber && number > 0 ? Math.Clamp(number, SmallestNumber, LargestNumber) : null;
     }
 }

@@ -134,7 +134,7 @@ public sealed class TextLayout
                 continue;
 
             var (end, pen) = (line.Start, 0f);
-            while (pen + All[end].Advance <= limit.X)
+            while (end < line.End && pen + All[end].Advance <= limit.X)
                 pen += All[end++].Advance;
             _lines.RemoveRange(index, _lines.Count - index);
             _lines.Add(line with { End = end, Width = pen });

@@ -95,6 +95,24 @@ public class TextTests : EngineTest
         Assert.InRange(_text.Layout.FontSize, 25, 27);
     }
 
+    [Theory, InlineData(""), InlineData("<b></b>"), InlineData("word")]
+    public void A_rectangle_squeezed_to_less_than_nothing_cuts_the_whole_text_off(string text)
+    {
+        (_text.Text, _text.Truncates) = (text, true);
+        _text.RectTransform.Size = new Vector2(-20, 50);
+
+        Assert.Equal(0, _text.Layout.VisibleCount);
+    }
+
+    [Fact]
+    public void Absurd_numbers_in_tags_still_give_a_mesh()
+    {
+        (_text.Text, _text.Wraps) = ("<size=1e30>a<quad size=1e38 width=1e38 height=1e-30>b", false);
+        Step();
+
+        Assert.True(float.IsFinite(_text.Mesh.Bounds.Width) && _text.Mesh.Bounds.Width > 0);
+    }
+
     [Fact]
     public void Texts_move_to_a_new_sheet_in_the_frame_in_which_the_old_one_fills_up()
     {
