@@ -3,33 +3,33 @@ namespace Glimmerdeck.Framework;
 /// <summary>Base of views, controllers and services: plain objects that can ask for frame calls.</summary>
 public class BaseObject
 {
-    private string? _updateKey;
-    private string? _lateUpdateKey;
+    private string? updateKey;
+    private string? lateUpdateKey;
 
     /// <summary>Calls <see cref="Update"/> every frame, or every so many real seconds from this call on.</summary>
     public void RunUpdate(float delay = 0)
     {
         StopUpdate();
-        _updateKey = TimerManager.instance.AddTimer(Update, delay);
+        updateKey = TimerManager.instance.AddTimer(Update, delay);
     }
 
     public void StopUpdate()
     {
-        TimerManager.instance.RemoveTimer(_updateKey);
-        _updateKey = null;
+        TimerManager.instance.RemoveTimer(updateKey);
+        updateKey = null;
     }
 
     /// <summary>Calls <see cref="LateUpdate"/> late in every frame.</summary>
     public void RunLateUpdate()
     {
         StopLateUpdate();
-        _lateUpdateKey = TimerManager.instance.AddLateTimer(LateUpdate, 0);
+        lateUpdateKey = TimerManager.instance.AddLateTimer(LateUpdate, 0);
     }
 
     public void StopLateUpdate()
     {
-        TimerManager.instance.RemoveLateTimer(_lateUpdateKey);
-        _lateUpdateKey = null;
+        TimerManager.instance.RemoveLateTimer(lateUpdateKey);
+        lateUpdateKey = null;
     }
 
     public virtual void Update()

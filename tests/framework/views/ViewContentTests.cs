@@ -8,14 +8,16 @@ public sealed class ViewContentTests : ContentTest
 {
     private const string Card = "UI/Card.template";
     private const string Star = "Art/star.png";
+    private const string Atlas = "UI/Atlas/Common/Atlas_Common.spriteatlas";
+    private const string InAtlas = "UI/Atlas/Common/ok.png";
 
     private readonly SpriteRenderer _renderer = new SceneObject().AddComponent<SpriteRenderer>();
 
     public ViewContentTests()
     {
         AddPicture(Star);
-        AddPicture("UI/Atlas/Common/ok.png", 6, 2);
-        AddContent("UI/Atlas/Common/Atlas_Common.spriteatlas", "{}");
+        AddPicture(InAtlas, 6, 2);
+        AddContent(Atlas, "{}");
         AddContent(Card, """{ "transform": { "position": [1, 2] }, "children": [ { "name": "Face" } ] }""");
         AddContent("Animation/Grow.anim", """{ "tracks": [ { "member": "localScale", "keys": [[0, 0], [1, 4]] } ] }""");
         StartContent();
@@ -44,7 +46,8 @@ public sealed class ViewContentTests : ContentTest
         CallEverything();
 
         Assert.Equal(1000 * 2 * 4, calls);
-        Assert.Equal((objects, 0, 0), (Scenes.AllObjects().Count, Res.HandleCount(Card), Res.HandleCount(Star)));
+        Assert.Equal(objects, Scenes.AllObjects().Count);
+        Assert.Equal([0, 0, 0], new[] { Card, Star, Atlas }.Select(Res.HandleCount));
 
         void CallEverything()
         {
@@ -92,6 +95,27 @@ public sealed class ViewContentTests : ContentTest
     }
 
     [Fact]
+    public void The_teardown_of_a_released_view_spares_the_next_users_tweens_and_gives_back_a_later_load()
+    {
+        var (first, second) = (new BaseView(), new BaseView());
+        first.LoadTemplateInPool(Card);
+        first.ReleaseToPool();
+        second.LoadTemplateInPool(Card);
+        second.SetActive(true);
+        second.SetScale(Vector3.Zero, isTween: true);
+
+        first.DestroyView();
+        Assert.Equal(1, Tweens.Count);
+
+        second.ReleaseToPool();
+        var heldByPool = Res.HandleCount(Card);
+        second.LoadAndBind(Card, parent: null);
+        second.SetAssetBundlePath(Card);
+        second.DestroyView();
+        Assert.Equal(heldByPool, Res.HandleCount(Card));
+    }
+
+    [Fact]
     public void A_sprite_comes_from_its_file_or_atlas_and_only_an_empty_path_does_not_call_back()
     {
         var view = new BaseView(_renderer.Transform);
@@ -100,7 +124,7 @@ public sealed class ViewContentTests : ContentTest
         view.LoadSprite(_renderer, Star, Note);
         view.LoadSprite(_renderer, "", Note);
         Assert.Null(_renderer.Sprite);
-        view.LoadSpriteAsync(_renderer, "UI/Atlas/Common/ok.png", Note);
+        view.LoadSpriteAsync(_renderer, InAtlas, Note);
         StepUntil(() => shown.Count == 2);
         view.LoadSprite(_renderer, "Art/none.png", Note);
 
@@ -110,18 +134,18 @@ public sealed class ViewContentTests : ContentTest
         void Note() => shown.Add(_renderer.Sprite?.Rect.Width);
     }
 
-    [Fact]
-    public void A_sprite_that_arrives_after_the_teardown_clears_the_renderer()
+    [Theory, InlineData(Star, Star), InlineData(InAtlas, Atlas)]
+    public void A_sprite_that_arrives_after_the_teardown_clears_the_renderer(string path, string loaded)
     {
         var view = new BaseView(_renderer.Transform);
         _renderer.Sprite = Texture.White.WholeSprite;
         var hasArrived = false;
 
-        view.LoadSpriteAsync(_renderer, Star, () => hasArrived = true);
+        view.LoadSpriteAsync(_renderer, path, () => hasArrived = true);
         view.DestroyView();
         StepUntil(() => hasArrived);
 
-        Assert.Equal((null, 0), (_renderer.Sprite, Res.HandleCount(Star)));
+        Assert.Equal((null, 0), (_renderer.Sprite, Res.HandleCount(loaded)));
     }
 
     [Fact]
@@ -153,6 +177,7 @@ public sealed class ViewContentTests : ContentTest
             transform.TweenScale(Vector3.Zero, 1).LoopForever();
             LoadSprite(AddComponent<SpriteRenderer>(), Star);
             LoadSprite(AddComponent<SpriteRenderer>(), Star);
+            LoadSprite(AddComponent<SpriteRenderer>(), InAtlas);
         }
 
         public override void Update() => _call();

@@ -6,7 +6,7 @@ namespace FrameWork.MVC;
 
 public partial class BaseView
 {
-    /// <summary>Every sprite path that the view has loaded, once for each load.</summary>
+    /// <summary>The path of every sprite, or of its atlas, that the view has loaded, once for each load.</summary>
     protected readonly List<string?> imageABPathHistoryArray = [];
 
     /// <summary>Shows a sprite, or none if it cannot be loaded. An empty path does not call back.</summary>
@@ -18,8 +18,8 @@ public partial class BaseView
             return;
         }
 
-        PushABPathToImageHistory(assetPath);
         ResUtil.SplitTextureAssetPath(assetPath, out var inAtlas, out var atlas, out var name);
+        PushABPathToImageHistory(inAtlas ? atlas : assetPath);
         var sprite = inAtlas
             ? ResManager.Instance.LoadSpriteInAtlas(atlas, name)
             : ResManager.Instance.LoadSprite(assetPath);
@@ -37,8 +37,8 @@ public partial class BaseView
 
         async Task Load(string path)
         {
-            PushABPathToImageHistory(path);
             ResUtil.SplitTextureAssetPath(path, out var inAtlas, out var atlas, out var name);
+            PushABPathToImageHistory(inAtlas ? atlas : path);
             var sprite = inAtlas
                 ? await ResManager.Instance.LoadSpriteInAtlasAsync(atlas, name)
                 : await ResManager.Instance.LoadSpriteAsync(path);

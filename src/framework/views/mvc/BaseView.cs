@@ -109,7 +109,9 @@ public partial class BaseView : BaseObject
             ResManager.Instance.UnloadAssetBundle(assetBundlePath);
         assetBundlePath = assetBundleName = "";
 
-        transform?.KillTweens();
+        // Objects rest inactive in their pool, so one that is active again has gone to somebody else.
+        if (!(_isInPool && IsActive()))
+            transform?.KillTweens();
         (go, transform, parentTransform) = (null!, null!, null);
         ForgetLookups();
         UnloadImageHistoryABPath();
@@ -133,7 +135,7 @@ public partial class BaseView : BaseObject
         StopListening();
         SetVisible(false);
         ObjectPoolManager.Instance.Release(assetBundlePath, go);
-        assetBundlePath = "";
+        (assetBundlePath, _poolName) = ("", null);
     }
 
     private static ArgumentException NoTemplate(string path) => new($"There is no template '{path}'.");
