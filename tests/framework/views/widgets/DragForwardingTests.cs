@@ -21,10 +21,12 @@ public class DragForwardingTests : EngineTest
         Assert.Equal(90, outer.Content!.AnchoredPosition.X, 0.01f);
     }
 
-    [Fact]
-    public void An_item_that_goes_in_mid_drag_lets_go_of_the_list()
+    [Theory]
+    [InlineData("""{ "type": "GDragEventDispatcher" }""")]
+    [InlineData("""{ "type": "UIScrollRectSetting", "parentSR": "#Outer", "shouldSendEvent": true }""")]
+    public void An_item_that_goes_in_mid_drag_lets_go_of_the_list(string forwarder)
     {
-        var outer = ShowInList("""{ "type": "GDragEventDispatcher" }""");
+        var outer = ShowInList(forwarder);
         Drag(PixelOf("Inner"), PixelOf("Inner", new Vector2(100, 0)), release: false);
         Assert.True(outer.IsDragging);
 

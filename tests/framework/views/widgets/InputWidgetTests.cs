@@ -120,6 +120,18 @@ public class InputWidgetTests : EngineTest
     }
 
     [Fact]
+    public void The_click_flag_does_not_outlive_a_click_that_hides_the_detector()
+    {
+        var widget = ShowWidget<ButtonInteractionDetector>().SceneObject;
+        widget.AddComponent<Button>().OnClick.AddListener(() => widget.SetActive(false));
+
+        Click("Widget");
+        Step();
+
+        Assert.False(ButtonInteractionDetector.WasButtonClickedThisFrame);
+    }
+
+    [Fact]
     public void Only_a_click_wholly_outside_a_panel_is_elsewhere()
     {
         ShowWidget<PanelInputHandler>().AddAnywhereElseListener(() => _heard.Add("elsewhere"));

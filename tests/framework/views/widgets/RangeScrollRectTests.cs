@@ -108,6 +108,20 @@ public class RangeScrollRectTests : EngineTest
         Assert.Empty(positions);
     }
 
+    [Fact]
+    public void A_pager_hidden_in_mid_drag_comes_back_on_the_page_that_it_last_reported()
+    {
+        var pager = ShowPager(start: 0);
+        Drag(PixelOf("Pager"), PixelOf("Pager", new Vector2(-300, 0)), release: false);
+
+        pager.SceneObject.SetActive(false);
+        Release();
+        pager.SceneObject.SetActive(true);
+
+        AssertRestsOn(pager, 1);
+        Assert.Equal([0, 1], _changes);
+    }
+
     [Theory, InlineData(0.9f, 0.9f), InlineData(1, 0)]
     public void Content_less_than_a_unit_from_a_page_is_left_there(float placedAt, float restsAt)
     {

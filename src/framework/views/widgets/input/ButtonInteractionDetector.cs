@@ -8,10 +8,17 @@ namespace Glimmerdeck.Framework;
 /// </summary>
 public class ButtonInteractionDetector : Component, IPressTarget
 {
+    /// <summary>A click may hide the last detector, and then no late update is left to clear the flag.</summary>
+    private static long _setInFrame;
+
     private bool isPointerDownOnButton;
 
     /// <summary>True from a click on any detector until the late updates of that frame.</summary>
-    public static bool WasButtonClickedThisFrame { get; private set; }
+    public static bool WasButtonClickedThisFrame
+    {
+        get => field && _setInFrame == Clock.FrameCount;
+        private set => (field, _setInFrame) = (value, Clock.FrameCount);
+    }
 
     public void OnPressed(PointerEvent pointer)
     {

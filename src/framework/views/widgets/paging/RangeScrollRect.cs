@@ -166,6 +166,9 @@ public partial class RangeScrollRect : ScrollView
 
     protected override void OnDisabled()
     {
+        // The end of the drag will not be heard, and the scripts have been told of the page that it had reached.
+        if (IsDragging)
+            dragIndex = currentRangeIndex;
         base.OnDisabled();
         m_Scrolling = false;
     }

@@ -14,6 +14,7 @@ public class UIScrollRectSetting : Component, IDragTarget
 
     private ScrollRect? currentSR;
     private bool checkEnd;
+    private bool _isSharing;
 
     /// <summary>Whether drags are passed on: the last check's verdict, which holds until the next.</summary>
     private bool inRun = true;
@@ -25,7 +26,7 @@ public class UIScrollRectSetting : Component, IDragTarget
         if (!shouldSendEvent)
             return;
 
-        checkEnd = false;
+        (checkEnd, _isSharing) = (false, true);
         Receiver?.OnDragBegan(pointer);
     }
 
@@ -44,11 +45,15 @@ public class UIScrollRectSetting : Component, IDragTarget
 
     public void OnDragEnded(PointerEvent pointer)
     {
-        if (shouldSendEvent)
+        if (_isSharing)
             Receiver?.OnDragEnded(pointer);
+        _isSharing = false;
     }
 
     protected override void OnStart() => currentSR = GetComponent<ScrollRect>();
+
+    /// <summary>An object that goes in mid-drag never hears the end, and would leave the outer view held.</summary>
+    protected override void OnDisabled() => OnDragEnded(new PointerEvent());
 
     private IEnumerable<Wait> CheckDirection(PointerEvent pointer)
     {
@@ -59,7 +64,7 @@ public class UIScrollRectSetting : Component, IDragTarget
         var (before, isHorizontal) = (Receiver, moved.X > moved.Y);
         inRun = isHorizontal;
         currentSR?.Enabled = !isHorizontal;
-        if (!pointer.IsDragging)
+        if (!_isSharing)
             yield break;
 
         // The view that loses the drag must hear its end, and the one that gains it its beginning.

@@ -73,9 +73,6 @@ public class RollText : Component
     protected override void OnDestroyed()
     {
         StopPlayTween();
-
-        // Should the text have gone first, the endless sequence is still there.
-        seq?.Kill();
         mask = null;
     }
 
