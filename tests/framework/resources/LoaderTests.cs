@@ -125,6 +125,34 @@ public sealed class LoaderTests : WebTest
         Assert.Equal((10, 0.6f), (queue.TotalLoadCount, progress.Max()));
     }
 
+    [Theory]
+    [InlineData("closed", 1), InlineData("disposed", 1), InlineData("throws", 1), InlineData("throws at once", 1)]
+    [InlineData("queue throws", 2)]
+    public void What_its_owner_does_to_a_loader_cannot_hold_a_queue_open(string mishap, int completed)
+    {
+        var queue = Queue();
+        queue.maxConnection = 1;
+        GBaseLoader first = mishap == "throws at once"
+            ? new GAssetBundleFromFileLoader { Url = Path.Combine(TempFolder, "none.bundle") }
+            : Text(Server.Url + "/200/first");
+        if (mishap.StartsWith("throws"))
+            first.OnLoadComplete = _ => throw new InvalidOperationException("owner");
+        if (mishap == "queue throws")
+            queue.OnLoadProgress = _ => throw new InvalidOperationException("owner");
+        queue.AddLoader(first);
+        queue.AddLoaderAndLoad(Text(Server.Url + "/200/second"));
+        if (mishap == "closed")
+            first.Close();
+        if (mishap == "disposed")
+            first.Dispose();
+        StepUntil(() => _ends.Contains("queue complete"));
+
+        Assert.Equal([completed == 1 ? "queue error" : "first", "second", "queue complete"], _ends);
+        Assert.Equal(mishap.Contains("throws"), TakeErrors().Any(error => error.Message.Contains("owner")));
+        Assert.Equal((completed, false), (queue.CurrentLoadedCount, TickRunner.GetInstance().HasTicker(queue)));
+        Assert.Equal(mishap != "closed", first.Url is null);
+    }
+
     private GTextLoader Text(string url) => new()
     {
         Url = url,

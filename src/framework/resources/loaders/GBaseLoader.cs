@@ -121,12 +121,18 @@ public abstract class GBaseLoader : ITicker, IDisposable
     private protected void End(bool succeeded)
     {
         Close();
-        if (succeeded)
-            InvokeLoadComplete();
-        else
-            InvokeLoadError();
-        if (AutoDispose)
-            Dispose();
+        try
+        {
+            if (succeeded)
+                InvokeLoadComplete();
+            else
+                InvokeLoadError();
+        }
+        finally
+        {
+            if (AutoDispose)
+                Dispose();
+        }
     }
 
     private void MeasureTime() => LoadTime = (float)(Clock.Time - _startLoadStamp);

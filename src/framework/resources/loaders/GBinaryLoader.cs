@@ -59,10 +59,9 @@ public class GBinaryLoader : GBaseLoader
 
     public override void OnTick()
     {
-        if (_request is { IsHttpError: true } or { IsNetworkError: true })
+        if (IsError())
         {
-            if (!TryNextAddress(_request))
-                End(succeeded: false);
+            End(succeeded: false);
             return;
         }
 
@@ -107,16 +106,25 @@ public class GBinaryLoader : GBaseLoader
         base.Load();
     }
 
-    // The caller's headers stay behind: they may hold credentials that are meant for the first host alone.
-    private bool TryNextAddress(WebRequest failed)
+    /// <summary>Whether the last address has failed. After any other the load moves on to the next.</summary>
+    private bool IsError()
     {
-        Log.Info(Url + "-error ");
-        if (FallbackUrl.FirstOrDefault(url => !string.IsNullOrEmpty(url) && !_tried.Contains(url)) is not { } next)
+        if (!IsLoading || _request is not ({ IsHttpError: true } or { IsNetworkError: true }))
             return false;
 
+        Log.Info(Url + "-error ");
+        if (FallbackUrl.FirstOrDefault(url => !string.IsNullOrEmpty(url) && !_tried.Contains(url)) is not { } next)
+            return true;
+
         Log.Info("download change url:" + next);
+        ReLoad(next, _request);
+        return false;
+    }
+
+    // The caller's headers stay behind: they may hold credentials that are meant for the first host alone.
+    private void ReLoad(string fallbackUrl, WebRequest failed)
+    {
         var isForm = failed.Headers.GetValueOrDefault(ContentType) == WebForm.ContentType;
-        Send(next, failed.Method, failed.Body, isForm ? WebForm.ContentType : Json, header: null);
-        return true;
+        Send(fallbackUrl, failed.Method, failed.Body, isForm ? WebForm.ContentType : Json, header: null);
     }
 }

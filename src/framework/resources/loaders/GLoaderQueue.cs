@@ -1,10 +1,12 @@
+using Glimmerdeck.Engine;
+
 namespace Glimmerdeck.Framework;
 
 /// <summary>
 /// Runs loaders in batches: the next starts when all of the last have ended. After the last batch it calls
 /// <see cref="OnLoadComplete"/>, whether or not there were errors, and disposes of itself.
 /// </summary>
-public sealed class GLoaderQueue : IDisposable
+public sealed class GLoaderQueue : ITicker, IDisposable
 {
     /// <summary>The size of a batch.</summary>
     public int maxConnection = 6;
@@ -12,7 +14,7 @@ public sealed class GLoaderQueue : IDisposable
     public Action<GLoaderQueue>? OnLoadComplete;
     public Action<GLoaderQueue>? OnLoadProgress;
 
-    /// <summary>Called for each loader that fails, is null or starts nothing.</summary>
+    /// <summary>Called for each loader that fails, is null, starts nothing, is closed or throws at its end.</summary>
     public Action<GLoaderQueue>? OnLoadError;
 
     private readonly Queue<GBaseLoader?> _queue = new();
@@ -56,6 +58,7 @@ public sealed class GLoaderQueue : IDisposable
 
         // The whole batch is listed first, because a loader may end inside its Load.
         _isLoading = true;
+        TickRunner.GetInstance().AddTicker(this);
         while (_loadingList.Count < Math.Max(maxConnection, 1) && _queue.TryDequeue(out var next))
             _loadingList.Add(next);
         foreach (var loader in _loadingList.ToArray().TakeWhile(_ => !_isDisposed))
@@ -68,6 +71,32 @@ public sealed class GLoaderQueue : IDisposable
         (_isDisposed, OnLoadComplete, OnLoadProgress, OnLoadError) = (true, null, null, null);
         _queue.Clear();
         _loadingList.Clear();
+        TickRunner.GetInstance().RemoveTicker(this);
+    }
+
+    // A loader that its owner closed says nothing, and one whose own callback threw never reached the queue's. Close
+    // cannot tell the queue, because every loader also closes itself just before it reports its end.
+    void ITicker.OnTick()
+    {
+        while (_loadingList.Find(loader => loader is { IsLoading: false }) is { } stopped)
+            OnLoadItemError(stopped);
+    }
+
+    void ITicker.OnLateTick()
+    {
+    }
+
+    /// <summary>Runs the owner's code, whose fault must not keep the queue from going on.</summary>
+    private static void Guarded(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
     }
 
     private void LoadItem(GBaseLoader? loader)
@@ -76,8 +105,8 @@ public sealed class GLoaderQueue : IDisposable
         {
             loader.OnLoadComplete += OnLoadItemComplete;
             loader.OnLoadError += OnLoadItemError;
-            loader.OnLoadProgress += _ => ExecuteProgressHandler();
-            loader.Load();
+            loader.OnLoadProgress += OnLoadItemProgress;
+            Guarded(loader.Load);
         }
 
         // One that has neither started nor ended never will.
@@ -101,9 +130,15 @@ public sealed class GLoaderQueue : IDisposable
         if (!_loadingList.Remove(loader))
             return;
 
-        OnLoadError?.Invoke(this);
+        ExecuteErrorHandler();
         CheckCurrentBatchStatus();
     }
+
+    private void OnLoadItemProgress(GBaseLoader loader) => ExecuteProgressHandler();
+
+    private void ExecuteErrorHandler() => Guarded(() => OnLoadError?.Invoke(this));
+
+    private void ExecuteCompleteHandler() => Guarded(() => OnLoadComplete?.Invoke(this));
 
     private void ExecuteProgressHandler()
     {
@@ -111,7 +146,7 @@ public sealed class GLoaderQueue : IDisposable
         ProgressByteSize = _finlishedLoadByteSize + running.Sum(loader => (float)loader.LoadedBytes);
         LoadRate = running.Select(loader => loader.LoadRate).Where(rate => rate != 0).DefaultIfEmpty().Average();
         Progress = (running.Sum(loader => loader.Progress) + CurrentLoadedCount) / TotalLoadCount;
-        OnLoadProgress?.Invoke(this);
+        Guarded(() => OnLoadProgress?.Invoke(this));
     }
 
     private void CheckCurrentBatchStatus()
@@ -126,7 +161,7 @@ public sealed class GLoaderQueue : IDisposable
             return;
         }
 
-        OnLoadComplete?.Invoke(this);
+        ExecuteCompleteHandler();
         Dispose();
     }
 }
