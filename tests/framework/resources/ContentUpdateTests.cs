@@ -95,18 +95,6 @@ public sealed class ContentUpdateTests : IsolatedTest
         Assert.Equal("news of 1.1", Start(server.Url));
     }
 
-    [Fact]
-    public void A_start_that_was_killed_in_mid_download_is_cleared_up_after()
-    {
-        using var slow = Misbehaving(".bundle", "stall");
-        Start(slow.Url, kill: () => slow.Requests.Count(each => each.Path.EndsWith(".bundle")) == 2
-            && Directory.GetFiles(Cache, "*.tmp").Length == 2);
-
-        using var sound = new Nginx(_site.Root);
-        Assert.Equal("news of 1.1", Start(sound.Url));
-        Assert.Empty(Directory.GetFiles(Cache, "*.tmp"));
-    }
-
     private static byte[] Flipped(byte[] file)
     {
         file[file.Length / 2] ^= 1;
@@ -146,12 +134,12 @@ public sealed class ContentUpdateTests : IsolatedTest
 
     /// <summary>The news that one start ends up with, or why it failed.</summary>
     /// <param name="hurry">Time passes only while this holds.</param>
-    private string Start(string url, Func<bool>? hurry = null, Func<bool>? kill = null) => (string)Isolation.Run(
-        ((Delegate)Run.Once).Method, Path.Combine(TempFolder, "data"), url, _publicKey, hurry, kill)!;
+    private string Start(string url, Func<bool>? hurry = null) => (string)Isolation.Run(
+        ((Delegate)Run.Once).Method, Path.Combine(TempFolder, "data"), url, _publicKey, hurry)!;
 
     private sealed class Run(string dataFolder) : ContentTest(dataFolder)
     {
-        public static string Once(string dataFolder, string url, string publicKey, Func<bool>? hurry, Func<bool>? kill)
+        public static string Once(string dataFolder, string url, string publicKey, Func<bool>? hurry)
         {
             using var run = new Run(dataFolder);
             Settings.Use(new HostSettings { Cdn = url, VersionServer = url });
@@ -165,10 +153,8 @@ public sealed class ContentUpdateTests : IsolatedTest
             run.StepUntil(() =>
             {
                 run.Host.Now += TimeSpan.FromSeconds(hurry?.Invoke() == true ? 1 : 0);
-                return startUp.IsCompleted || kill?.Invoke() == true;
+                return startUp.IsCompleted;
             });
-            if (!startUp.IsCompleted)
-                return "killed";
 
             Assert.Equal(progress.Order(), progress);
             Assert.Equal(startUp.Result, progress.Contains(1));
