@@ -12,6 +12,8 @@ public static class ResUtil
 
     public delegate string GetResPath(string path);
 
+    public delegate void LoadAnimComplete(AnimationClip? clip);
+
     /// <summary>
     /// Splits "UI/Atlas/Common/ok.png" into "UI/Atlas/Common/Atlas_Common.spriteatlas" and "ok.png". A path without
     /// a folder has an empty atlas path.
@@ -64,14 +66,10 @@ public static class ResUtil
         bool isAsync = false,
         float speed = 1)
     {
-        RunAsync().Forget();
+        LoadClipAsync(animFile, isAsync, Play).Forget();
 
-        async Task RunAsync()
+        void Play(AnimationClip? clip)
         {
-            var resources = ResManager.Instance;
-            var clip = isAsync
-                ? await resources.LoadAnimationClipAsync(animFile)
-                : resources.LoadAnimationClip(animFile);
             if (clip is null || !EngineObject.Exists(animation))
                 return;
 
@@ -82,5 +80,11 @@ public static class ResUtil
             setAnimationSpeed(animation, clip.Name, speed);
             animation.Play(clip.Name);
         }
+    }
+
+    private static async Task LoadClipAsync(string animFile, bool isAsync, LoadAnimComplete complete)
+    {
+        var resources = ResManager.Instance;
+        complete(isAsync ? await resources.LoadAnimationClipAsync(animFile) : resources.LoadAnimationClip(animFile));
     }
 }

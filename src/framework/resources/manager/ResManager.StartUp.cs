@@ -61,7 +61,9 @@ public sealed partial class ResManager
         Package.Default = PreparePackage();
         if (Package.Version.Length > 0)
             return true;
-        if (!await InitialiseAsync(remote: null) || !await ActivateNewestAsync())
+        if (!await InitialiseAsync(remote: null) || await RequestVersionAsync() is not { } version)
+            return false;
+        if (!await ActivateAsync(version))
             return false;
 
         progressCallback(1);
@@ -77,7 +79,7 @@ public sealed partial class ResManager
         Package.Default = PreparePackage();
         await Package.Initialise(remote: null);
         Logger.Log("资源包初始化成功");
-        await ActivateNewestAsync();
+        await ActivateAsync(await RequestVersionAsync() ?? "");
         return true;
     }
 
@@ -144,13 +146,13 @@ public sealed partial class ResManager
         return initialisation.Succeeded;
     }
 
-    private async Task<bool> ActivateNewestAsync()
+    private async Task<string?> RequestVersionAsync()
     {
         var request = Package.RequestVersion(TimeoutSeconds);
         await request;
         if (!request.Succeeded)
             Logger.LogError(NoVersion);
-        return request.Succeeded && await ActivateAsync(request.Version);
+        return request.Succeeded ? request.Version : null;
     }
 
     private async Task<bool> ActivateAsync(string version)
