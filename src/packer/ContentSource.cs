@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Text;
-using Glimmerdeck.Framework;
+using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Packer;
 
@@ -10,10 +10,12 @@ internal sealed class ContentSource
     private const string TagsFile = ".tags";
 
     private readonly Dictionary<string, string[]> _tagsByFolder = [];
+    private readonly string? _scripts;
 
-    /// <param name="scripts">The built script assembly, which has its symbols beside it.</param>
+    /// <param name="scripts">The built script assembly, which has its symbols and libraries beside it.</param>
     public ContentSource(string folder, string? scripts)
     {
+        _scripts = scripts is null ? null : Path.GetFullPath(scripts);
         if (!Directory.Exists(folder))
             throw new PackerException($"{folder}: no such folder");
 
@@ -23,9 +25,8 @@ internal sealed class ContentSource
             Files[ContentLayout.ScriptImage] = File.ReadAllBytes(scripts);
             Files[ContentLayout.ScriptSymbols] = File.ReadAllBytes(Path.ChangeExtension(scripts, ".pdb"));
         }
-        if (Files.TryGetValue(ContentLayout.ScriptImage, out var image))
+        if (Files.ContainsKey(ContentLayout.ScriptImage))
         {
-            Scripts = ScriptAssembly.Inspect(image, scripts ?? ContentLayout.ScriptImage);
             Files.TryAdd(ContentLayout.CoreMetadata, Encoding.UTF8.GetBytes(typeof(object).Assembly.FullName!));
 
             // The boot loads these before anything can download them.
@@ -38,10 +39,13 @@ internal sealed class ContentSource
 
     public SortedDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
-    public Assembly? Scripts { get; }
-
     /// <summary>A location's folder, with its closing slash.</summary>
     public static string FolderOf(string location) => location[..(location.LastIndexOf('/') + 1)];
+
+    /// <summary>The scripts, if there are any and their types can be looked at.</summary>
+    public Assembly? InspectScripts(TextWriter report) => Files.TryGetValue(ContentLayout.ScriptImage, out var image)
+        ? ScriptAssembly.Inspect(image, _scripts ?? ContentLayout.ScriptImage, Path.GetDirectoryName(_scripts), report)
+        : null;
 
     public string[] TagsOf(string folder) => _tagsByFolder.GetValueOrDefault(folder, [ContentLayout.BaseTag]);
 

@@ -1,7 +1,7 @@
+using System.Reflection;
 using System.Security.Cryptography;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Packages;
-using Glimmerdeck.Framework;
 
 namespace Glimmerdeck.Packer;
 
@@ -14,27 +14,29 @@ internal sealed class PackageBuilder
     private readonly Dictionary<string, string[]> _references = [];
     private readonly Dictionary<string, string> _atlasByFolder = [];
 
-    static PackageBuilder() => ContentTypes.Register(typeof(Game).Assembly);
-
-    private PackageBuilder(ContentSource source)
+    private PackageBuilder(ContentSource source, Assembly? scripts)
     {
         _source = source;
         _files = new SortedDictionary<string, byte[]>(source.Files, StringComparer.Ordinal);
         _checker = new ContentChecker(
-            source.Files.GetValueOrDefault, Path.Combine(AppContext.BaseDirectory, "resources"), source.Scripts);
+            source.Files.GetValueOrDefault, Path.Combine(AppContext.BaseDirectory, "resources"), scripts);
     }
 
     /// <exception cref="PackerException">With a line for every faulty file.</exception>
-    public static List<BuiltBundle> Build(ContentSource source)
+    public static List<BuiltBundle> Build(ContentSource source, TextWriter report)
     {
-        var builder = new PackageBuilder(source);
+        var builder = new PackageBuilder(source, source.InspectScripts(report));
         builder.Check();
-        foreach (var atlas in source.Files.Keys.Where(file => Path.GetExtension(file) == AssetFile.AtlasExtension))
+        foreach (var (location, type) in builder._checker.Unchecked)
+            report.WriteLine($"unchecked {location}: what depends on the unknown type '{type}'");
+        foreach (var atlas in source.Files.Keys.Where(IsAtlas))
             builder.PackAtlas(atlas);
         return [.. builder._files.GroupBy(file => ContentSource.FolderOf(file.Key)).Select(builder.Bundle)];
     }
 
     private static string BundleName(string folder) => folder.TrimEnd('/');
+
+    private static bool IsAtlas(string location) => Path.GetExtension(location) == AssetFile.AtlasExtension;
 
     private void Check()
     {
@@ -43,6 +45,9 @@ internal sealed class PackageBuilder
         {
             try
             {
+                // An atlas has to be packed, so it cannot be left unchecked.
+                if (IsAtlas(location))
+                    _checker.Load(location);
                 _references[location] = [.. _checker.ReferencesOf(location)];
             }
             catch (ContentException fault)

@@ -18,7 +18,8 @@ internal static class Program
         var version = Required("--version", "V", "The content's version, such as 1.0.1.");
         var key = Required("--key", "FILE", $"The {SigningKey.PrivateFile} that keygen wrote.");
         var folder = Required("--out", "DIR", "The folder to write into.");
-        var scripts = Optional("--scripts", "FILE", "The built Scripts.dll, with its Scripts.pdb beside it.");
+        var scripts = Optional(
+            "--scripts", "FILE", "Scripts.dll in its build folder. Without it only the engine's types are checked.");
         var settings =
             Optional("--settings", "FILE", "The program's settings, if the content names layers of its own.");
         var appVersion =

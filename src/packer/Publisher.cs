@@ -1,17 +1,15 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using FrameWork;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Packages;
-using Glimmerdeck.Framework;
 
 namespace Glimmerdeck.Packer;
 
 /// <summary>Writes one version of the content, for a web server or among the program's built-in files.</summary>
 internal sealed class Publisher
 {
-    private const string Package = ResManager.DefaultPkgName;
+    private const string Package = ContentLayout.PackageName;
 
     private readonly List<BuiltBundle> _bundles;
     private readonly Manifest _manifest;
@@ -19,10 +17,10 @@ internal sealed class Publisher
 
     public Publisher(ContentSource source, string version, TextWriter report)
     {
-        if (!ResVersionHelper.IsValidVersion(version) || version != version.Trim())
+        if (DottedVersion.PartsOf(version) is null || version != version.Trim())
             throw new PackerException($"'{version}' is no version: write whole numbers with dots between them");
 
-        _bundles = PackageBuilder.Build(source);
+        _bundles = PackageBuilder.Build(source, report);
         _manifest = new Manifest(Package, version, [.. _bundles.Select(bundle => bundle.Info)]);
         _report = report;
     }
@@ -32,7 +30,7 @@ internal sealed class Publisher
     /// <summary>Adds the version to a folder that serves as CDN and version server. Earlier versions stay.</summary>
     public void ToSite(string site, string appVersion, ECDsa key)
     {
-        if (!ResVersionHelper.IsValidVersion(ContentLayout.MajorMinor(appVersion)))
+        if (DottedVersion.PartsOf(ContentLayout.MajorMinor(appVersion)) is null)
             throw new PackerException($"'{appVersion}' is no version of the application");
 
         var folder = Path.Combine(site, ContentLayout.CdnFolder(appVersion));
@@ -45,10 +43,8 @@ internal sealed class Publisher
         }
 
         WritePackage(folder, signed);
-        var answer = new VersionAnswer { Value = _manifest.Version };
-        Write(
-            Path.Combine(site, VersionAnswer.Path),
-            JsonSerializer.SerializeToUtf8Bytes(answer, JsonSerializerOptions.Web));
+        var answer = new { value = _manifest.Version, state = 0, message = "" };
+        Write(Path.Combine(site, ContentLayout.VersionPath), JsonSerializer.SerializeToUtf8Bytes(answer));
     }
 
     /// <summary>
@@ -89,5 +85,7 @@ internal sealed class Publisher
         Write(Path.Combine(folder, PackageFiles.VersionFile(Package)), Encoding.ASCII.GetBytes(_manifest.Version));
         var size = _bundles.Sum(each => each.Info.Size);
         _report.WriteLine($"Packed {_manifest.Version}: {_bundles.Count} bundles, {size:N0} B, in {folder}");
+        if (!_bundles.Exists(bundle => bundle.Info.Assets.ContainsKey(ContentLayout.ScriptImage)))
+            _report.WriteLine("It holds no scripts, so a program cannot start on it: see --scripts.");
     }
 }

@@ -6,7 +6,7 @@ namespace Glimmerdeck.Engine;
 /// Reads content as a load would, to find its faults and what each file refers to. It needs no running engine, and
 /// it runs none of the scripts' code.
 /// </summary>
-public sealed class ContentChecker : IAssetSource
+public sealed partial class ContentChecker : IAssetSource
 {
     private readonly Func<string, byte[]?> _readFile;
     private readonly Dictionary<string, Asset> _assets = [];
@@ -15,7 +15,10 @@ public sealed class ContentChecker : IAssetSource
 
     /// <param name="readFile">The bytes at a location, or null.</param>
     /// <param name="resources">The folder of the built-in resources.</param>
-    /// <param name="scripts">The assembly whose types the content may name beside the registered ones.</param>
+    /// <param name="scripts">
+    /// The assembly whose types the content may name beside the registered ones. Without it, a file that names another
+    /// type is not faulty but <see cref="Unchecked"/>.
+    /// </param>
     public ContentChecker(Func<string, byte[]?> readFile, string resources, Assembly? scripts)
     {
         _readFile = readFile;
@@ -26,7 +29,7 @@ public sealed class ContentChecker : IAssetSource
 
     private ContentChecker(Func<string, byte[]?> readBuiltIn) => (_readFile, BuiltIn) = (readBuiltIn, this);
 
-    internal IAssetSource BuiltIn { get; }
+    internal ContentChecker BuiltIn { get; }
 
     internal Assembly? Scripts { get; }
 
@@ -34,8 +37,22 @@ public sealed class ContentChecker : IAssetSource
 
     /// <summary>The locations that a file names itself, in order.</summary>
     /// <exception cref="ContentException">The file, or one that it refers to, is faulty.</exception>
-    public IReadOnlyCollection<string> ReferencesOf(string location) =>
-        Load(location) is null ? throw new ContentException(location, "", "no such file") : _references[location];
+    public IReadOnlyCollection<string> ReferencesOf(string location)
+    {
+        try
+        {
+            _ = Load(location) ?? throw new ContentException(location, "", "no such file");
+            if (_unchecked.ContainsKey(location))
+                _references[location].UnionWith(LocationsIn(location));
+            return _references[location];
+        }
+        catch (ContentException fault) when (fault.InnerException is UnknownTypeException { Name: var type }
+            && MayExist(type))
+        {
+            _unchecked[location] = type;
+            return LocationsIn(location);
+        }
+    }
 
     public Asset? Load(string location)
     {

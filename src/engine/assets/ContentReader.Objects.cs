@@ -57,7 +57,9 @@ internal sealed partial class ContentReader
 
         var isRect = json.TryGetProperty("rect", out _)
             || parent is RectTransform && !json.TryGetProperty("transform", out _)
-            || json.TryGetProperty("components", out var list) && list.EnumerateArray().Select(ComponentTypeOf).Any(NeedsRect);
+            || json.TryGetProperty("components", out var list)
+                && list.EnumerateArray().Where(each => UnknownNameOf(each) is null).Select(ComponentTypeOf)
+                    .Any(NeedsRect);
         var created = SceneObject.Detached("", isRect);
         created.Layer = parent?.SceneObject.Layer ?? 0;
         return created;
@@ -67,6 +69,14 @@ internal sealed partial class ContentReader
     {
         foreach (var json in list.EnumerateArray())
         {
+            // On any other object the unknown class might have asked for a rectangle, so the check stops there.
+            if (node.Transform is RectTransform && UnknownNameOf(json) is { } unknown)
+            {
+                node.AddComponent<UnknownComponent>().TypeName = unknown;
+                _checker!.NoteUnchecked(unknown);
+                continue;
+            }
+
             // One that was inherited, or required by an earlier one, is there already and only lacks its members.
             var type = ComponentTypeOf(json);
             var component = node.Components.FirstOrDefault(

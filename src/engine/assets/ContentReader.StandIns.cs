@@ -14,7 +14,8 @@ internal sealed partial class ContentReader
     private static EngineObject? StandInFor(EngineObject holder, Type wanted) => holder switch
     {
         Template template => StandInFor(template.Root, wanted),
-        SceneObject node => node.Components.FirstOrDefault(each => MeantType(each).IsAssignableTo(wanted)),
+        SceneObject node => node.Components.FirstOrDefault(
+            each => each is UnknownComponent || MeantType(each).IsAssignableTo(wanted)),
         _ => MeantType(holder).IsAssignableTo(wanted) ? holder : null,
     };
 
@@ -34,6 +35,12 @@ internal sealed partial class ContentReader
     private bool IsInspected(Type type) => type.Assembly == _checker?.Scripts;
 
     private Type FindType<TBase>(string name) => ContentTypes.Find<TBase>(name, _checker?.ScriptTypes);
+
+    /// <summary>The name of a component's type, if a check without the scripts does not know it.</summary>
+    private string? UnknownNameOf(JsonElement component) =>
+        _checker is { Scripts: null } && TextOrNull(component, "type") is { } name && !ContentTypes.Has(name)
+            ? name
+            : null;
 
     private Component AddComponent(SceneObject node, Type type)
     {

@@ -155,7 +155,10 @@ internal sealed partial class ContentReader
             if (MessageMethod.Find(MeantType(candidate), name, types) is { } method)
                 return new UiEventBase.Binding(candidate, method, arguments);
         }
-        throw new FormatException($"nothing on '{path}' has a public method '{name}' that fits");
+        var fault = $"nothing on '{path}' has a public method '{name}' that fits";
+        throw target.GetComponent<UnknownComponent>() is { } unknown
+            ? new UnknownTypeException(unknown.TypeName, fault)
+            : new FormatException(fault);
 
         static object ArgumentOf(JsonElement value) => value.ValueKind switch
         {

@@ -19,6 +19,12 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
 
     private readonly List<Asset> _embedded = [];
 
+    public static JsonDocument Parse(byte[] bytes)
+    {
+        var preamble = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        return JsonDocument.Parse(bytes.AsMemory(preamble), Syntax);
+    }
+
     public Template ReadTemplate(byte[] bytes) => Read(bytes, json =>
     {
         _roots.Add(ReadObject(json, parent: null));
@@ -47,8 +53,7 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
     {
         try
         {
-            var preamble = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
-            using var document = JsonDocument.Parse(bytes.AsMemory(preamble), Syntax);
+            using var document = Parse(bytes);
             var asset = read(document.RootElement);
             asset.Embedded = _embedded;
             return asset;

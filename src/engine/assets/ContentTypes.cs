@@ -14,21 +14,31 @@ public static class ContentTypes
     /// Admits an assembly's types under their full and their simple names. A simple name stays with the type that
     /// had it first, so that new code cannot change what existing content means.
     /// </summary>
-    public static void Register(Assembly assembly)
+    public static void Register(Assembly assembly) => Register(assembly.GetTypes());
+
+    /// <inheritdoc cref="Register(Assembly)"/>
+    public static void Register(IEnumerable<Type> types)
     {
-        foreach (var type in assembly.GetTypes().Where(IsCreatable).Except([typeof(StandInComponent)]))
+        foreach (var type in types.Where(IsCreatable).Where(type => !type.IsAssignableTo(typeof(IStandIn))))
         {
             ByName.TryAdd(type.FullName!, type);
             ByName.TryAdd(type.Name, type);
         }
     }
 
+    internal static bool Has(string name) => ByName.ContainsKey(name);
+
     /// <param name="later">Types that count as if they had been registered last.</param>
-    internal static Type Find<TBase>(string name, Type[]? later = null) =>
-        (ByName.GetValueOrDefault(name) ?? later?.FirstOrDefault(each => each.FullName == name || each.Name == name))
-            is { } type && type.IsSubclassOf(typeof(TBase))
-            ? type
-            : throw new FormatException($"no {typeof(TBase).Name.ToLowerInvariant()} type '{name}'");
+    internal static Type Find<TBase>(string name, Type[]? later = null)
+    {
+        var type = ByName.GetValueOrDefault(name)
+            ?? later?.FirstOrDefault(each => each.FullName == name || each.Name == name);
+        if (type?.IsSubclassOf(typeof(TBase)) == true)
+            return type;
+
+        var fault = $"no {typeof(TBase).Name.ToLowerInvariant()} type '{name}'";
+        throw type is null ? new UnknownTypeException(name, fault) : new FormatException(fault);
+    }
 
     internal static bool IsCreatable(Type type) => type is { IsAbstract: false, ContainsGenericParameters: false }
         && (type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(Asset)) && SerializedMember.IsData(type));

@@ -1,6 +1,6 @@
-using System.Globalization;
 using FrameWork.Gear;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Framework;
 
@@ -23,7 +23,7 @@ public static class ResVersionHelper
     /// <summary>
     /// Whether the text is whole numbers with dots between them. White space around it does not count.
     /// </summary>
-    public static bool IsValidVersion(string? version) => PartsOf(version) is not null;
+    public static bool IsValidVersion(string? version) => DottedVersion.PartsOf(version) is not null;
 
     /// <summary>
     /// Compares part by part, a missing part counting as 0. Answers false when a version is not valid.
@@ -109,21 +109,9 @@ public static class ResVersionHelper
 
     private static List<long>? PartsOrLog(string? version)
     {
-        var parts = PartsOf(version);
+        var parts = DottedVersion.PartsOf(version);
         if (parts is null)
             Log.Error($"[ResVersionHelper] 版本号格式不合法: '{version}'");
-        return parts;
-    }
-
-    private static List<long>? PartsOf(string? version)
-    {
-        var parts = new List<long>();
-        foreach (var part in (version ?? "").Trim().Split('.'))
-        {
-            if (!part.All(char.IsAsciiDigit) || !long.TryParse(part, CultureInfo.InvariantCulture, out var value))
-                return null;
-            parts.Add(value);
-        }
         return parts;
     }
 }

@@ -1,12 +1,11 @@
 using FrameWork;
+using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Framework;
 
 /// <summary>What the version server answers. Only <see cref="Value"/>, a content version, is used.</summary>
 internal sealed class VersionAnswer
 {
-    public const string Path = "v1/api/version";
-
     public string Value { get; init => field = value ?? ""; } = "";
 
     public int State { get; init; }
@@ -15,5 +14,5 @@ internal sealed class VersionAnswer
 
     /// <summary>The address at which this version of the application asks a question.</summary>
     public static string Url(string question) =>
-        $"{AppConst.GetURL()}/{Path}?version={question}{ResVersionHelper.GetHotFixVersion()}";
+        $"{AppConst.GetURL()}/{ContentLayout.VersionPath}?version={question}{ResVersionHelper.GetHotFixVersion()}";
 }

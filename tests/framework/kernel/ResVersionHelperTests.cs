@@ -1,5 +1,6 @@
 using FrameWork;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Framework.Tests;
 

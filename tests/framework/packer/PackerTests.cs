@@ -70,13 +70,39 @@ public sealed class PackerTests : IsolatedTest
         _site.Write("orphan.mat", """{ "mainTexture": "./gone.png" }""");
         _site.Write("typo.template", """{ "components": [ { "type": "Camra" } ] }""");
 
-        var (exitCode, _, errors) = _site.TryPublish("1");
+        var (exitCode, _, errors) = _site.TryPublish("1", "--scripts", EmitScripts());
 
         Assert.Equal(1, exitCode);
         Assert.Equal(
             ["cut.template", "fake.png", "loop.template", "orphan.mat", "typo.template"],
             errors.TrimEnd().Split('\n').Select(line => line.Split(": ")[1].Replace("Assets/Res/", "")));
         Assert.False(Directory.Exists(_site.Root));
+    }
+
+    [Fact]
+    public void Without_the_scripts_a_file_that_names_their_types_is_checked_as_far_as_it_can_be()
+    {
+        File.WriteAllBytes(_site.Write("Art/gem.png", ""), ImageCodec.EncodePng(Texture.White));
+        _site.Write("Board.template", """
+            { "components": [ { "type": "Button", "face": "A" }, { "type": "Board" } ],
+              "children": [ { "name": "A", "components": [ { "type": "Glow", "icon": "./Art/gem.png" } ] } ] }
+            """);
+        _site.Write("Tile.template", """
+            { "components": [ { "type": "Tile", "icons": ["./Art/gem.png"], "caption": "No. 1" } ] }
+            """);
+
+        var report = _site.TryPublish("1").Output;
+
+        Assert.Matches("unchecked Assets/Res/Board.template.*'Board'\nunchecked Assets/Res/Tile.template", report);
+        var manifest = File.ReadAllText(Path.Combine(_site.PackageFolder, "DefaultPackage_1.manifest"));
+        Assert.Contains("""Board.template":["Assets/Res/Art/gem.png"]""", manifest);
+        Assert.Contains("""Tile.template":["Assets/Res/Art/gem.png"]""", manifest);
+
+        File.Delete(Path.Combine(_site.Source, "Art/gem.png"));
+        _site.Write("Bad.template", """{ "components": [ { "type": "Glow" }, { "type": "Image", "colr": 1 } ] }""");
+        var errors = _site.TryPublish("2").Errors;
+        Assert.Contains("Assets/Res/Tile.template: no file './Art/gem.png'", errors);
+        Assert.Contains("Assets/Res/Bad.template: Bad:Image.colr", errors);
     }
 
     [Fact]
@@ -92,7 +118,11 @@ public sealed class PackerTests : IsolatedTest
             _site.Write($"{type}.copy.template", $$"""{ "template": "./{{type}}.template" }""");
         }
 
-        _site.Publish("1");
+        ContentTypes.Register(typeof(Game).Assembly);
+        var (_, report, errors) = _site.TryPublish("1");
+
+        Assert.Equal("", errors);
+        Assert.DoesNotContain("unchecked", report);
     }
 
     [Fact]

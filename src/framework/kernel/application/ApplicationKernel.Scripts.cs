@@ -1,7 +1,8 @@
 using System.Reflection;
-using Framework.Runtime.Gear;
 using FrameWork;
+using Framework.Runtime.Gear;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Framework;
 

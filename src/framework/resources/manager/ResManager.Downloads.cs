@@ -1,6 +1,5 @@
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Packages;
-using Glimmerdeck.Framework;
 
 namespace FrameWork;
 

@@ -10,7 +10,7 @@ namespace FrameWork;
 /// </summary>
 public sealed partial class ResManager : Singleton<ResManager>
 {
-    public const string DefaultPkgName = "DefaultPackage";
+    public const string DefaultPkgName = ContentLayout.PackageName;
 
     private readonly string[] baseTags = [ContentLayout.BaseTag];
     private Package? _package;

@@ -1,10 +1,13 @@
-using Glimmerdeck.Engine;
+namespace Glimmerdeck.Engine.Packages;
 
-namespace Glimmerdeck.Framework;
-
-/// <summary>Where the framework looks for content, and so where the packer has to put it.</summary>
-internal static class ContentLayout
+/// <summary>Where the program looks for content, and so where the packer has to put it.</summary>
+public static class ContentLayout
 {
+    public const string PackageName = "DefaultPackage";
+
+    /// <summary>Where, on the version server, programs ask which content version they are to have.</summary>
+    public const string VersionPath = "v1/api/version";
+
     /// <summary>What the content's source folder is called in locations.</summary>
     public const string Root = "Assets/Res/";
 
