@@ -37,4 +37,17 @@ public class UiLookTests : RenderTest
         Assert.InRange(row.Count(level => level > 245), 6 * enlarged, 24 * enlarged);
         Assert.InRange(row.Count(level => level is > 10 and <= 245), 0, 2);
     }
+
+    [Fact]
+    public void A_stroke_thinner_than_a_pixel_shows_wherever_it_falls()
+    {
+        Host.Screen = new ScreenMetrics(270, 480, 0);
+        var letter = Show("""{ "components": [{ "type": "SdfText", "text": "l", "fontSize": 36 }] }""");
+
+        for (var shift = 0f; shift < 8; shift += 0.25f)
+        {
+            letter.Transform.LocalPosition = new Vector3(shift, 0, 0);
+            Assert.InRange(Look().PixelsIn(new Rect(125, 240, 20, 1)).Sum(pixel => pixel.R), 90, 300);
+        }
+    }
 }
