@@ -8,7 +8,8 @@ namespace Glimmerdeck.Engine;
 /// </summary>
 public static class Prefs
 {
-    public const string FileName = "prefs.json";
+    /// <summary>Not ".json": the scripts name their own files in the same folder so, and might choose this one.</summary>
+    public const string FileName = "glimmerdeck.prefs";
 
     private static JsonObject _values = [];
     private static string? _path;
