@@ -13,7 +13,7 @@ internal sealed class ComponentUpdates : IBenchmark
             .Select(i => (Counter)new SceneObject().AddComponent(i % 2 == 0 ? typeof(Up) : typeof(Down)))
             .ToArray();
 
-        yield return Measure.Against("a frame of 10,000 updating components", engine.Step, "loop of virtual calls", () =>
+        yield return Measure.Against("a frame of 10,000 updating components", engine.Step, "virtual calls", () =>
         {
             foreach (var counter in counters)
                 counter.Update();

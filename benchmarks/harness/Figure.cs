@@ -25,7 +25,8 @@ internal sealed record Figure(string Name, string Value)
 
     public Figure WithoutAllocation() => Wanting("0 B", Bytes == 0);
 
-    public Figure Wanting(string target, bool isMet) => this with { Targets = [.. Targets, target], IsMet = IsMet && isMet };
+    public Figure Wanting(string target, bool isMet) =>
+        this with { Targets = [.. Targets, target], IsMet = IsMet && isMet };
 
     /// <summary>Turns a ratio of times into one of speeds.</summary>
     public Figure AsRate() => this with { Ratio = 1 / Ratio };
@@ -33,6 +34,7 @@ internal sealed record Figure(string Name, string Value)
     public override string ToString()
     {
         var verdict = Targets.Length == 0 ? "" : IsMet ? "met" : "**missed**";
-        return $"| {Name} | {Value} | {Baseline} | {Ratio:0.00} | {Bytes:N0} | {string.Join(", ", Targets)} | {verdict} |";
+        var targets = string.Join(", ", Targets);
+        return $"| {Name} | {Value} | {Baseline} | {Ratio:0.00} | {Bytes:N0} | {targets} | {verdict} |";
     }
 }

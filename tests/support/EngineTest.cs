@@ -66,13 +66,14 @@ public abstract partial class EngineTest : IsolatedTest
             Step(Math.Min(left, FrameMs));
     }
 
-    /// <summary>Runs frames until work on other threads makes the condition hold. By default the clock stands still.</summary>
+    /// <summary>Runs frames until other threads make the condition hold. By default no time passes.</summary>
     protected void StepUntil(Func<bool> condition, int frameMs = 0)
     {
         var waiting = Stopwatch.StartNew();
         for (var frames = 0; !condition(); frames++)
         {
-            Assert.True(waiting.Elapsed < Patience, $"Gave up waiting. The log:\n{string.Join('\n', _log.TakeLast(30))}");
+            Assert.True(
+                waiting.Elapsed < Patience, $"Gave up waiting. The log:\n{string.Join('\n', _log.TakeLast(30))}");
             Step(frameMs);
             Thread.Sleep(frames < 100 ? 0 : 1);
         }

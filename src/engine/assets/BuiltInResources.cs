@@ -23,7 +23,9 @@ public static class BuiltInResources
             Source.Load(location);
     }
 
-    /// <summary>The resource of that name, which may lack its extension; null when there is none of that type.</summary>
-    public static T? Load<T>(string name) where T : EngineObject =>
-        Extensions.Select(extension => AssetFile.As(Source.Load(name + extension), typeof(T))).OfType<T>().FirstOrDefault();
+    /// <summary>The resource of that name, with or without its extension; null if there is none of that type.</summary>
+    public static T? Load<T>(string name) where T : EngineObject => Extensions
+        .Select(extension => AssetFile.As(Source.Load(name + extension), typeof(T)))
+        .OfType<T>()
+        .FirstOrDefault();
 }

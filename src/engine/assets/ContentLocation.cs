@@ -6,7 +6,7 @@ public static class ContentLocation
     /// <summary>Starts a reference to one of the <see cref="BuiltInResources"/>.</summary>
     public const string BuiltInPrefix = "builtin:";
 
-    /// <summary>A reference that starts with "./" or "../" is relative to its file; any other is a location already.</summary>
+    /// <summary>A reference that starts with "./" or "../" is relative to its file; any other is a location.</summary>
     public static string Resolve(string file, string reference)
     {
         var steps = reference.Split('/');

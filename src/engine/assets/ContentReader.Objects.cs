@@ -9,7 +9,8 @@ internal sealed partial class ContentReader
     /// <summary>Members are read only once every object exists, so that a reference may point ahead.</summary>
     private readonly List<(Component Component, JsonElement Json)> _unread = [];
 
-    private static string PathOf(Transform node) => node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
+    private static string PathOf(Transform node) =>
+        node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
 
     private Type ComponentTypeOf(JsonElement json) =>
         FindType<Component>(TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));

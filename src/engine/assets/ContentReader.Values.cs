@@ -89,7 +89,7 @@ internal sealed partial class ContentReader
                 ?? throw new FormatException($"'{reference}' has no {type.Name}");
     }
 
-    /// <summary>A location is another file: "./" and "../" start at this file's folder, "builtin:" at the resources.</summary>
+    /// <summary>Another file: "./" and "../" start at this file's folder, "builtin:" at the resources.</summary>
     private EngineObject LoadReference(string reference, Type type)
     {
         var asset = reference.StartsWith(ContentLocation.BuiltInPrefix, StringComparison.Ordinal)

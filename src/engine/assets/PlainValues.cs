@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Glimmerdeck.Engine;
 
-/// <summary>The JSON forms of values that refer to nothing: numbers, texts, enumerations, vectors and colours.</summary>
+/// <summary>The JSON forms of values that refer to nothing: numbers, texts, enumerations, vectors, colours.</summary>
 internal static class PlainValues
 {
     private static readonly Dictionary<Type, Func<JsonElement, object>> Readers = new()
@@ -68,6 +68,8 @@ internal static class PlainValues
             return [.. Enumerable.Repeat(json.GetSingle(), most)];
         if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() < least || json.GetArrayLength() > most)
             throw new FormatException($"expected a list of {most} numbers");
-        return [.. json.EnumerateArray().Select(number => number.GetSingle()), .. new float[most - json.GetArrayLength()]];
+
+        var given = json.EnumerateArray().Select(number => number.GetSingle());
+        return [.. given, .. new float[most - json.GetArrayLength()]];
     }
 }

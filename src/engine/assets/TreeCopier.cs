@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Glimmerdeck.Engine;
 
-/// <summary>Copies objects through their serialised members. The copies are in no scene yet, so nothing wakes.</summary>
+/// <summary>Copies objects through their serialised members. The copies are in no scene, so nothing wakes.</summary>
 internal sealed class TreeCopier
 {
     private readonly Dictionary<EngineObject, EngineObject> _twins = [];
@@ -80,7 +80,7 @@ internal sealed class TreeCopier
 
     private IList CopyList(IList original)
     {
-        var copy = (IList)(original is Array array ? array.Clone() : Activator.CreateInstance(original.GetType(), original)!);
+        var copy = (IList)((original as Array)?.Clone() ?? Activator.CreateInstance(original.GetType(), original)!);
         for (var i = 0; i < copy.Count; i++)
             copy[i] = CopyValue(original[i]);
         return copy;

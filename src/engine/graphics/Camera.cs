@@ -117,7 +117,8 @@ public sealed class Camera : Component
     /// <summary>Draws once, now, whether or not the camera is enabled.</summary>
     public void Render() => Compositor.DrawNow(this);
 
-    protected override void OnEnabled() => ByOrder.Insert(ByOrder.FindLastIndex(other => other.Order <= Order) + 1, this);
+    protected override void OnEnabled() =>
+        ByOrder.Insert(ByOrder.FindLastIndex(other => other.Order <= Order) + 1, this);
 
     protected override void OnDisabled() => ByOrder.Remove(this);
 }

@@ -83,6 +83,7 @@ internal static class Compositor
 
     private readonly record struct Entry(Drawable Drawable, float Nearness)
     {
-        public (int, int, float, long) Key => (Drawable.DrawingRank, Drawable.DrawingOrder, Nearness, Drawable.Sequence);
+        public (int, int, float, long) Key =>
+            (Drawable.DrawingRank, Drawable.DrawingOrder, Nearness, Drawable.Sequence);
     }
 }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Glimmerdeck.Engine;
 
-/// <summary>A frame as triangles in world space, back to front. Neighbours that are drawn alike share a command.</summary>
+/// <summary>A frame as triangles in world space, back to front. Neighbours drawn alike share a command.</summary>
 public sealed class DrawList
 {
     private readonly List<DrawPass> _passes = [];

@@ -21,8 +21,9 @@ public abstract class Drawable : Component
     /// <summary>Breaks ties: what was enabled later is drawn later.</summary>
     internal long Sequence { get; set; }
 
-    /// <summary>Whether a camera draws this; given null, whether it is drawn in screen pixels over all cameras.</summary>
-    protected internal virtual bool IsSeenBy(Camera? camera) => camera?.VisibleLayers.Contains(SceneObject.Layer) == true;
+    /// <summary>Whether a camera draws this; given null, whether it is drawn in pixels over all cameras.</summary>
+    protected internal virtual bool IsSeenBy(Camera? camera) =>
+        camera?.VisibleLayers.Contains(SceneObject.Layer) == true;
 
     protected internal abstract void Draw(DrawList list, Camera? camera);
 

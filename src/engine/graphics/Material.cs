@@ -20,7 +20,7 @@ public sealed class Material(Shader shader) : Asset
     [Serialized]
     public Texture? MainTexture { get; set; }
 
-    /// <summary>Texture coordinates are multiplied by this, and then moved by <see cref="MainTextureOffset"/>.</summary>
+    /// <summary>Texture coordinates are multiplied by this, then moved by <see cref="MainTextureOffset"/>.</summary>
     [Serialized]
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
 

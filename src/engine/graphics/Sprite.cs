@@ -29,7 +29,7 @@ public sealed class Sprite : Asset
     [Serialized]
     public Vector2 Pivot { get; init; } = new(0.5f);
 
-    /// <summary>The widths, in pixels, of the left, bottom, right and top edges that slicing does not stretch.</summary>
+    /// <summary>The pixel widths of the left, bottom, right and top edges that slicing does not stretch.</summary>
     [Serialized]
     public Vector4 Border { get => Exists(_packed) ? _packed.Border : field; init; }
 

@@ -1,6 +1,6 @@
 namespace Glimmerdeck.Engine;
 
-/// <summary>A picture. Its rows run from the bottom up, and the renderer takes them over when it next draws it.</summary>
+/// <summary>A picture. Its rows run from the bottom up; the renderer takes them over when it next draws it.</summary>
 public class Texture : Asset
 {
     private byte[] _pixels;

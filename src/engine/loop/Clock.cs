@@ -43,7 +43,9 @@ public static class Clock
     public static float TimeScale
     {
         get;
-        set => field = float.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+        set => field = float.IsFinite(value) && value >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value));
     } = 1;
 
     /// <summary>The most real time that one frame adds to game time, so that a stall does not become a leap.</summary>

@@ -17,7 +17,7 @@ public interface IHost
 
     IRenderer Renderer { get; }
 
-    /// <summary>Hands what happened since the last frame to <see cref="Input.Enqueue"/> and <see cref="App"/>.</summary>
+    /// <summary>Hands the events since the last frame to <see cref="Input.Enqueue"/> and <see cref="App"/>.</summary>
     void PollEvents();
 
     /// <summary>Starts or stops turning key presses into text.</summary>

@@ -30,7 +30,7 @@ public static class Geometry
         ? Quaternion.Identity
         : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees));
 
-    /// <summary>The rotation that turns +z towards <paramref name="forward"/>, with +y as near to up as can be.</summary>
+    /// <summary>The rotation that turns +z towards <paramref name="forward"/>, with +y as near up as can be.</summary>
     public static Quaternion Facing(Vector3 forward) => Quaternion.CreateFromYawPitchRoll(
         MathF.Atan2(forward.X, forward.Z), MathF.Atan2(-forward.Y, float.Hypot(forward.X, forward.Z)), 0);
 

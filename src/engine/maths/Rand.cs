@@ -10,7 +10,7 @@ public static class Rand
     /// <summary>Makes the draws from here on repeatable.</summary>
     public static void Seed(int seed) => _source = new Random(seed);
 
-    /// <summary>A draw that may be <paramref name="from"/> but is not <paramref name="to"/>, unless they are equal.</summary>
+    /// <summary>May be <paramref name="from"/> but is not <paramref name="to"/>, unless they are equal.</summary>
     public static int Between(int from, int to) => from <= to ? _source.Next(from, to) : _source.Next(to, from) + 1;
 
     /// <summary>A draw that may be either end.</summary>

@@ -43,7 +43,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Changes whenever <see cref="IsActiveInHierarchy"/> does.</summary>
     internal int Activation { get; private set; }
 
-    /// <summary>Creates an active object with a <see cref="RectTransform"/>, as the UI needs, on its parent's layer.</summary>
+    /// <summary>Creates an active object with a <see cref="RectTransform"/>, on its parent's layer.</summary>
     public static SceneObject CreateRect(string name = "", Transform? parent = null)
     {
         var created = Detached(name, isRect: true);
@@ -146,7 +146,7 @@ public sealed partial class SceneObject : EngineObject
         RefreshActivation();
 
         // Callbacks may add, move or destroy things meanwhile, so each round looks for what is left.
-        while (_components.Find(static component => component is not Engine.Transform && !component.IsDying) is { } next)
+        while (_components.Find(static each => each is not Engine.Transform && !each.IsDying) is { } next)
             next.DestroyNow();
         while (Transform.LastLivingChild is { } child)
             child.SceneObject.DestroyNow();

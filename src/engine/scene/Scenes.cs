@@ -45,7 +45,7 @@ public static class Scenes
         return scene;
     }
 
-    /// <summary>Destroys a scene's objects. Answers false for a scene that is not loaded, and for the only one.</summary>
+    /// <summary>Destroys a scene's objects. Answers false for one that is not loaded, and for the only one.</summary>
     public static bool Unload(Scene scene)
     {
         if (Open.Count == 1 || !Open.Remove(scene))

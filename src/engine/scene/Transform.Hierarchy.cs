@@ -41,7 +41,7 @@ public partial class Transform
     /// <summary>Whether this is the other transform or lies below it.</summary>
     public bool IsWithin(Transform other) => this == other || Parent?.IsWithin(other) == true;
 
-    /// <summary>The child of that name or at that path ("A/B", "../C"), active or not; null when there is none.</summary>
+    /// <summary>The child of that name or at that path ("A/B", "../C"), active or not; null without one.</summary>
     public Transform? Find(ReadOnlySpan<char> path)
     {
         var slash = path.IndexOf('/');

@@ -1,6 +1,6 @@
 namespace Glimmerdeck.Engine;
 
-/// <summary>Awaitable waits on the frame loop. Call them on the main thread; they end there, after the updates.</summary>
+/// <summary>Waits on the frame loop. Await them on the main thread; they end there, after the updates.</summary>
 public static class Delay
 {
     /// <summary>Waits in game time, which the time scale stretches and stops.</summary>

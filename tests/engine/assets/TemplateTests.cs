@@ -27,7 +27,8 @@ public sealed class TemplateTests : EngineTest
         var holder = second.GetComponent<Holder>()!;
         var face = second.Transform.Find("Back/Face")!;
 
-        Assert.Equal((3, "FF000080", 2f), (holder.CountAtWake, holder.Tint.ToHex(), holder.Material!.GetFloat("_Edge")));
+        Assert.Equal(
+            (3, "FF000080", 2f), (holder.CountAtWake, holder.Tint.ToHex(), holder.Material!.GetFloat("_Edge")));
         Assert.Equal(Layers.NumberOf("UI"), face.SceneObject.Layer);
         Assert.Same(face.SceneObject, holder.Target);
         Assert.Equal((face, 0.5f), (holder.Slots[0].Node, holder.Slots[0].Weight));
@@ -35,7 +36,8 @@ public sealed class TemplateTests : EngineTest
 
         holder.Changed.Invoke(7);
         Assert.Equal((7, false), (holder.Count, face.SceneObject.IsActiveInHierarchy));
-        Assert.Equal((3, true), (first.GetComponent<Holder>()!.Count, first.Transform.GetChild(0).SceneObject.IsActive));
+        Assert.Equal(
+            (3, true), (first.GetComponent<Holder>()!.Count, first.Transform.GetChild(0).SceneObject.IsActive));
 
         template.DestroyNow();
         Assert.False(holder.Material.IsAlive);

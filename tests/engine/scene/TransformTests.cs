@@ -34,7 +34,8 @@ public sealed class TransformTests : EngineTest
         var root = Build("""
             { "rect": { "size": [400, 200] }, "children": [
               { "name": "Inset", "rect": { "stretch": [10, 20, 30, 40] }, "children": [
-                { "name": "Corner", "rect": { "anchor": 1, "pivot": 1, "position": [-5, -5], "size": [50, 20] } } ] } ] }
+                { "name": "Corner",
+                  "rect": { "anchor": 1, "pivot": 1, "position": [-5, -5], "size": [50, 20] } } ] } ] }
             """);
         var corner = (RectTransform)root.Transform.Find("Inset/Corner")!;
         Near.Equal(new Vector2(165, 55), corner.Position.Xy);
