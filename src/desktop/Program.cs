@@ -24,11 +24,21 @@ internal static class Program
                 Run(options);
             return 0;
         }
+        catch (Exception error) when (error.GetBaseException() is DllNotFoundException missing)
+        {
+            // The rest of the run time's message is a page of places where it has looked.
+            return Refuse($"{missing.Message.Split(". ")[0]}; run.sh installs the system packages that it needs");
+        }
         catch (Exception error) when (error is StartException or SettingsException or ContentException)
         {
-            Console.Error.WriteLine($"{Title}: {error.Message.ReplaceLineEndings(" ")}");
-            return 1;
+            return Refuse(error.Message);
         }
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"{Title}: {reason.ReplaceLineEndings(" ")}");
+        return 1;
     }
 
     private static void Run(Options options)
@@ -50,11 +60,11 @@ internal static class Program
         preparing.GetAwaiter().GetResult();
 
         var host = new WindowHost(window, renderer, FactsFor(culture), folders);
-        FrameLoop.Start(host);
+        WriteToDataFolder(folders.Data, () => FrameLoop.Start(host));
         try
         {
             Log.Info($"{Title} {App.Version} as {App.Platform} in {App.Language}, {Screen.Width} x {Screen.Height}");
-            Sandbox.Install();
+            WriteToDataFolder(folders.Data, () => Sandbox.Install());
             Scenes.Load(BuiltInResources.Load<SceneAsset>(BootScene)
                 ?? throw new StartException($"{Path.Combine(folders.Resources, BootScene)} is missing"));
             host.RunFrames();
@@ -90,11 +100,15 @@ internal static class Program
             Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             Title);
+        WriteToDataFolder(folder, () => Log.Output = new LogFile(Directory.CreateDirectory(folder).FullName).Write);
+        return Path.GetFullPath(folder);
+    }
+
+    private static void WriteToDataFolder(string folder, Action step)
+    {
         try
         {
-            folder = Directory.CreateDirectory(folder).FullName;
-            Log.Output = new LogFile(folder).Write;
-            return folder;
+            step();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

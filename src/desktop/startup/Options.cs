@@ -21,6 +21,9 @@ internal sealed record Options(
         {
             HelpName = "FILE",
             Description = "Lay this file over the settings.json beside the program.",
+            CustomParser = given => given.Tokens[0].Value is not "" and var file
+                ? file
+                : Refuse<string>(given, "a file"),
         };
         var language = new Option<CultureInfo?>("--language")
         {

@@ -59,10 +59,15 @@ public static class Prefs
         try
         {
             var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            _values = JsonNode.Parse(File.ReadAllText(_path), documentOptions: strict) as JsonObject
+            var values = JsonNode.Parse(File.ReadAllText(_path), documentOptions: strict) as JsonObject
                 ?? throw new JsonException("Expected a JSON object.");
+
+            // Texts are decoded only when used, so a broken one would otherwise fail every later save.
+            _ = values.ToJsonString();
+            _values = values;
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (
+            error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
             File.Move(_path, aside);

@@ -66,10 +66,15 @@ public static class Settings
     {
         try
         {
-            return JsonNode.Parse(File.ReadAllText(file), documentOptions: Syntax) as JsonObject
+            var layer = JsonNode.Parse(File.ReadAllText(file), documentOptions: Syntax) as JsonObject
                 ?? throw new SettingsException(file, "expected a JSON object");
+
+            // Texts are decoded only when used, which is too late to refuse a broken one.
+            _ = layer.ToJsonString();
+            return layer;
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (
+            error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             throw new SettingsException(file, error.Message.ReplaceLineEndings(" "));
         }

@@ -6,11 +6,14 @@ public class BadStartTests : ProgramTest
     [InlineData("--colour", "--colour")]
     [InlineData("--size 0x900", "--size takes WxH")]
     [InlineData("--data-dir taken/below", "the data folder 'taken/below' cannot be written to")]
+    [InlineData("--data-dir .", "cannot be written to")]
+    [InlineData("--settings ", "--settings takes a file")]
     [InlineData("--settings absent.json", "absent.json: ")]
     [InlineData("--settings taken", "taken: ")]
     public void Bad_arguments_are_refused_in_one_line(string arguments, string expected)
     {
         File.WriteAllText(Path.Combine(TempFolder, "taken"), "{\n\"cdn\": ");
+        File.WriteAllText(Path.Combine(TempFolder, "sandbox"), "not a folder");
         AssertRefusal(Start(StartInfo(arguments.Split(' '))), expected);
     }
 

@@ -9,15 +9,16 @@ public sealed class PrefsTests : IsolatedTest
         Assert.Equal("1 saved", Run());
     }
 
-    [Fact]
-    public void An_unreadable_file_is_set_aside()
+    [Theory]
+    [InlineData("""{ "runs": 5, "no"""), InlineData("""{ "runs": 5, "half a character": "\ud800" }""")]
+    public void An_unreadable_file_is_set_aside(string text)
     {
-        WriteFile(Prefs.FileName, """{ "runs": 5, "no""");
+        WriteFile(Prefs.FileName, text);
 
         Assert.Equal("0 ", Run());
 
         var aside = Assert.Single(Directory.GetFiles(TempFolder, "*.unreadable-*"));
-        Assert.Equal("""{ "runs": 5, "no""", File.ReadAllText(aside));
+        Assert.Equal(text, File.ReadAllText(aside));
     }
 
     private static string RunAndGetKilled(string folder)
@@ -27,6 +28,7 @@ public sealed class PrefsTests : IsolatedTest
         var found = $"{Prefs.GetInt("runs")} {Prefs.GetString("note")}";
         Prefs.SetInt("runs", Prefs.GetInt("runs") + 1);
         Prefs.SetString("note", "saved");
+        Prefs.SetString("cut short", "💎"[..1]);
         Prefs.Save();
         Prefs.SetString("note", "unsaved");
         return found;

@@ -16,6 +16,7 @@ public sealed class SettingsTests : IsolatedTest
     [InlineData("""{ "host": null }""", "'host'")]
     [InlineData("""{ "port": "many" }""", "'port'")]
     [InlineData("""{ "port": -1 }""", "port must be positive")]
+    [InlineData("""{ "host": "\ud800" }""", "surrogate")]
     [InlineData("[]", "JSON object")]
     [InlineData("{", "LineNumber")]
     public void A_fault_is_one_line_that_names_its_file(string overlay, string expected)
