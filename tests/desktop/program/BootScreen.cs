@@ -10,10 +10,6 @@ internal static class BootScreen
     /// <summary>The point of the bar that turns gold at a fraction.</summary>
     public static Vector2 Bar(float fraction) => new(187 + 706 * fraction, 270);
 
-    /// <summary>The mint card reaches this far only at the size of the splash.</summary>
-    public static void AwaitSplash(this RunningProgram program) =>
-        program.AwaitColor(new Vector2(200, 1330), "#91F1DC", tolerance: 40).Save("Splash");
-
     public static void GiveConsent(this RunningProgram program)
     {
         program.AwaitColor(Agree, Gold).Save("Privacy");

@@ -8,10 +8,12 @@ public class FirstStartTests : ProgramTest
     public void Without_a_network_consent_leads_to_the_home_screen_and_is_not_asked_for_again()
     {
         var first = Start();
-        first.AwaitSplash();
         first.GiveConsent();
         AwaitHomeScreen(first);
         Assert.Equal(0, first.Close());
+
+        // The splash is too brief for a screenshot to be sure of it; SplashTests looks at it on the manual clock.
+        Assert.True(first.AwaitLog(WindowHost.FirstFrameShown) <= first.AwaitLog("显示loading"));
 
         var reports = File.ReadLines(Path.Combine(DataFolder, "sandbox", "analytics.jsonl"))
             .Select(line => JsonNode.Parse(line)!["pairs"]!)
