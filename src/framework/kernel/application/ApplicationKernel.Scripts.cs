@@ -44,6 +44,6 @@ public sealed partial class ApplicationKernel
 
         var entry = gameAss.GetType(EntryType)?.GetMethod(EntryMethod, BindingFlags.Public | BindingFlags.Static, [])
             ?? throw new MissingMethodException(EntryType, EntryMethod);
-        entry.Invoke(null, null);
+        (entry.Invoke(null, null) as Task)?.Forget();
     }
 }
