@@ -119,4 +119,20 @@ public class ModelViewerTests : EffectTest
         Assert.Equal((64, 700), (panel.GetModelData(1, 2).textureSize, panel.GetModelData(1, 3).textureSize));
         Assert.Same(panel.modelDatas[1], panel.GetModelData(1, 3));
     }
+
+    [Fact]
+    public void A_panel_is_shown_squarely_below_its_parent_with_a_texture_of_the_size_asked_for()
+    {
+        var panel = new UIDrawModelPanelVO();
+        panel.ShowPanel(_eye);
+        Assert.Equal(0, _eye.ChildCount);
+
+        (_model.Position, _model.Angles, _model.LocalScale) = (Vector3.One, new Vector3(30), new Vector3(2));
+        (panel.panelObject, panel.textureNodeObject) = (_model.SceneObject, _viewer.SceneObject);
+        panel.ShowPanel(_eye);
+        panel.ChangeTextureSize(512);
+
+        Assert.Equal((_eye, _eye.LocalToWorld), (_model.Parent, _model.LocalToWorld));
+        Assert.Equal(new Vector2(512), ((RectTransform)_viewer.Transform).Size);
+    }
 }
