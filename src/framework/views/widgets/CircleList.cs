@@ -32,9 +32,17 @@ public class CircleList : Component, IPressTarget, IDragTarget, IClickTarget
     /// <summary>In radians per second of real time.</summary>
     public float AutoMoveSpeed = 0.1f;
 
-    private float _rotateAngle;
-    private bool _isDragged;
-    private bool _isHeld;
+    /// <summary>The turn of the ring, from 0 up to 2π; <see cref="AddToRotateAngle"/> keeps it there.</summary>
+    [NonSerialized]
+    public float mRotateAngle;
+
+    /// <summary>Whether a drag is under way.</summary>
+    [NonSerialized]
+    public bool isDrag;
+
+    /// <summary>Whether the pointer is held down, moving or not.</summary>
+    [NonSerialized]
+    public bool mIsDragging;
 
     [Serialized]
     public UiEvent OnClick { get; } = new();
@@ -84,10 +92,10 @@ public class CircleList : Component, IPressTarget, IDragTarget, IClickTarget
     /// <summary>Turns the ring by radians, without laying it out, and answers its angle: from 0 up to 2π.</summary>
     public float AddToRotateAngle(float delt)
     {
-        var angle = _rotateAngle + delt;
+        var angle = mRotateAngle + delt;
 
         // Just below 0, the sum rounds up to a whole turn.
-        return _rotateAngle = (angle - MathF.Tau * MathF.Floor(angle / MathF.Tau)) % MathF.Tau;
+        return mRotateAngle = (angle - MathF.Tau * MathF.Floor(angle / MathF.Tau)) % MathF.Tau;
     }
 
     /// <summary>Lays the items out again.</summary>
@@ -101,7 +109,7 @@ public class CircleList : Component, IPressTarget, IDragTarget, IClickTarget
                 continue;
 
             // Angles count from the back, which is the top of the ellipse; both halves are warped alike.
-            var even = (_rotateAngle + MathF.Tau * i / mItemTransformList.Count) % MathF.Tau;
+            var even = (mRotateAngle + MathF.Tau * i / mItemTransformList.Count) % MathF.Tau;
             var (side, fromBack) = even < MathF.PI ? (1, even) : (-1, MathF.Tau - even);
             var warped = fromBack * float.Lerp(AdjustArg, 1, fromBack / MathF.PI);
             var (sin, cos) = MathF.SinCos(side * warped);
@@ -122,11 +130,11 @@ public class CircleList : Component, IPressTarget, IDragTarget, IClickTarget
         }
     }
 
-    public void OnPressed(PointerEvent pointer) => _isHeld = true;
+    public void OnPressed(PointerEvent pointer) => mIsDragging = true;
 
-    public void OnReleased(PointerEvent pointer) => _isHeld = false;
+    public void OnReleased(PointerEvent pointer) => mIsDragging = false;
 
-    public void OnDragBegan(PointerEvent pointer) => _isDragged = true;
+    public void OnDragBegan(PointerEvent pointer) => isDrag = true;
 
     public void OnDragged(PointerEvent pointer)
     {
@@ -137,11 +145,11 @@ public class CircleList : Component, IPressTarget, IDragTarget, IClickTarget
         Turn(Vector2.Dot(new Vector2(outwards.Y, -outwards.X), pointer.Delta) * Speed * SpeedArg);
     }
 
-    public void OnDragEnded(PointerEvent pointer) => _isDragged = false;
+    public void OnDragEnded(PointerEvent pointer) => isDrag = false;
 
     public void OnClicked(PointerEvent pointer)
     {
-        if (!_isDragged && !_isHeld)
+        if (!isDrag && !mIsDragging)
             OnClick.Invoke();
     }
 
@@ -149,12 +157,12 @@ public class CircleList : Component, IPressTarget, IDragTarget, IClickTarget
 
     protected override void OnLateUpdate()
     {
-        if (IsAutoMove && !_isHeld)
+        if (IsAutoMove && !mIsDragging)
             Turn(-AutoMoveSpeed * Clock.UnscaledDeltaTime);
     }
 
     // A disabled component does not hear the release.
-    protected override void OnDisabled() => _isHeld = _isDragged = false;
+    protected override void OnDisabled() => mIsDragging = isDrag = false;
 
     private void Adopt(RectTransform item)
     {

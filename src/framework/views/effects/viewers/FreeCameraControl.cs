@@ -8,9 +8,10 @@ public class FreeCameraControl : Component
     private const float UnitsAheadPerSecond = 5;
     private const float UnitsAsidePerFrame = 5;
 
-    private SceneObject? _cameraObject;
+    /// <summary>What the keys move; the main camera is put here at the start.</summary>
+    public SceneObject? cameraObject;
 
-    protected override void OnStart() => _cameraObject = SceneObject.FindTagged(Camera.MainTag);
+    protected override void OnStart() => cameraObject = SceneObject.FindTagged(Camera.MainTag);
 
     protected override void OnUpdate()
     {
@@ -18,9 +19,9 @@ public class FreeCameraControl : Component
             Transform.Position += Vector3.UnitY;
 
         var (ahead, aside) = (Held(Key.W) - Held(Key.S), Held(Key.D) - Held(Key.A));
-        if (Exists(_cameraObject) && (ahead, aside) != (0, 0))
+        if (Exists(cameraObject) && (ahead, aside) != (0, 0))
         {
-            var eye = _cameraObject.Transform;
+            var eye = cameraObject.Transform;
             eye.Position += eye.Forward * ahead * UnitsAheadPerSecond * Clock.DeltaTime
                 + eye.Right * aside * UnitsAsidePerFrame;
         }

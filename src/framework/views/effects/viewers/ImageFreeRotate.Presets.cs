@@ -11,8 +11,12 @@ public partial class ImageFreeRotate
     /// <summary>The model's local angles for the view of its back.</summary>
     public Vector3 tempAngle = new(0, 180, 0);
 
-    private float _modelHeight;
-    private Vector3 _cameraOriginalPos;
+    [NonSerialized]
+    public float modelHeight;
+
+    /// <summary>Where the camera was at <see cref="SetModelHeight"/>.</summary>
+    [NonSerialized]
+    public Vector3 cameraOriginalPos;
 
     /// <summary>What a preset frames.</summary>
     public enum PART
@@ -27,14 +31,14 @@ public partial class ImageFreeRotate
     /// <summary>Takes the camera's present place for its farthest, and switches zooming on.</summary>
     public void SetModelHeight(float h)
     {
-        _modelHeight = h;
+        modelHeight = h;
         if (!Exists(targetGo) || !Exists(camera))
             return;
 
         canStretching = true;
-        _lookPoint = PointOn(targetGo, PART.FRONT);
-        _cameraOriginalPos = _cameraAimPos = camera.Transform.Position;
-        maxDist = Vector3.Distance(_cameraOriginalPos, targetGo.Transform.Position);
+        heightTempVector = PointOn(targetGo, PART.FRONT);
+        cameraOriginalPos = cameraAimPos = camera.Transform.Position;
+        maxDist = Vector3.Distance(cameraOriginalPos, targetGo.Transform.Position);
     }
 
     public void LookFace() => Look(PART.FACE);
@@ -48,7 +52,7 @@ public partial class ImageFreeRotate
     public void LookLeg() => Look(PART.LEG);
 
     /// <summary>How far above the model's feet a preset looks.</summary>
-    public float GetPartRatio(PART type) => _modelHeight * type switch
+    public float GetPartRatio(PART type) => modelHeight * type switch
     {
         PART.FACE => 0.95f,
         PART.BACK => 0.5f,
@@ -62,7 +66,7 @@ public partial class ImageFreeRotate
 
     /// <summary>The close-up place on the line from the camera's original place to a point.</summary>
     public Vector3 CalcNearPos(Vector3 targetPos, PART type) =>
-        targetPos - (targetPos - _cameraOriginalPos).Normalized * GetZoomInDist(type);
+        targetPos - (targetPos - cameraOriginalPos).Normalized * GetZoomInDist(type);
 
     private Vector3 PointOn(SceneObject model, PART part) =>
         model.Transform.Position + Vector3.UnitY * GetPartRatio(part);
@@ -72,7 +76,7 @@ public partial class ImageFreeRotate
         if (!Exists(targetGo))
             return;
 
-        _lookPoint = PointOn(targetGo, part);
+        heightTempVector = PointOn(targetGo, part);
         targetGo.Transform.TweenLocalAngles(part == PART.BACK ? tempAngle : Vector3.Zero, TurnSeconds);
         if (!Exists(camera))
             return;
@@ -82,13 +86,13 @@ public partial class ImageFreeRotate
         eye.KillTweens();
         if (part is PART.BACK or PART.FRONT)
         {
-            (canStretching, _cameraAimPos) = (false, _cameraOriginalPos);
-            eye.TweenPosition(_cameraOriginalPos, ReturnSeconds).WhenCompleted(() => canStretching = true);
+            (canStretching, cameraAimPos) = (false, cameraOriginalPos);
+            eye.TweenPosition(cameraOriginalPos, ReturnSeconds).WhenCompleted(() => canStretching = true);
         }
         else
         {
             canStretching = true;
-            eye.Position = _cameraAimPos = CalcNearPos(_lookPoint, part);
+            eye.Position = cameraAimPos = CalcNearPos(heightTempVector, part);
         }
     }
 }

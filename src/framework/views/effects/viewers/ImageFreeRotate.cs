@@ -27,8 +27,14 @@ public partial class ImageFreeRotate : Component, IPressTarget
     public float minDist = 2;
     public float maxDist = 7;
 
-    private Vector3 _lookPoint;
-    private Vector3 _cameraAimPos;
+    /// <summary>The point on the model that the camera zooms towards.</summary>
+    [NonSerialized]
+    public Vector3 heightTempVector;
+
+    /// <summary>Where the camera eases to.</summary>
+    [NonSerialized]
+    public Vector3 cameraAimPos;
+
     private float _fingerGap;
 
     public void SetVerticalRotationState(bool canRotation) => canVerticalRotation = canRotation;
@@ -54,7 +60,7 @@ public partial class ImageFreeRotate : Component, IPressTarget
     protected override void OnLateUpdate()
     {
         if (canStretching && camera is { IsAlive: true, Transform: var eye })
-            eye.Position = Vector3.Lerp(eye.Position, _cameraAimPos, Math.Min(Clock.UnscaledDeltaTime, 1));
+            eye.Position = Vector3.Lerp(eye.Position, cameraAimPos, Math.Min(Clock.UnscaledDeltaTime, 1));
     }
 
     // A disabled component does not hear the release.
@@ -78,9 +84,9 @@ public partial class ImageFreeRotate : Component, IPressTarget
         if (away == 0)
             return;
 
-        var toLookPoint = _lookPoint - eye;
+        var toLookPoint = heightTempVector - eye;
         var wanted = toLookPoint.Length() + away * zoomSpeed;
         var allowed = Math.Min(Math.Max(wanted, minDist), maxDist);
-        _cameraAimPos = eye - toLookPoint.Normalized * (allowed - toLookPoint.Length());
+        cameraAimPos = eye - toLookPoint.Normalized * (allowed - toLookPoint.Length());
     }
 }
