@@ -16,7 +16,7 @@ internal sealed partial class ContentReader
         FindType<Component>(TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
 
     private static bool NeedsRect(Type component) =>
-        component == typeof(RectTransform) || RequiresAttribute.Of(component).Any(NeedsRect);
+        component == typeof(RectTransform) || RequiresAttribute.Of(component).Contains(typeof(RectTransform));
 
     private SceneObject ReadObject(JsonElement json, Transform? parent, SceneObject? inherited = null)
     {

@@ -48,7 +48,14 @@ internal sealed partial class ContentReader
             return node.AddComponent(type);
 
         foreach (var needed in RequiresAttribute.Of(type).Where(needed => StandInFor(node, needed) is null))
-            AddComponent(node, needed);
+            AddAlone(node, needed);
+        return AddAlone(node, type);
+    }
+
+    private Component AddAlone(SceneObject node, Type type)
+    {
+        if (!IsInspected(type))
+            return node.AddComponent(type);
 
         var standIn = node.AddComponent<StandInComponent>();
         standIn.Meant = type;

@@ -1,6 +1,6 @@
 namespace Glimmerdeck.Engine;
 
-/// <summary>A way of colouring triangles. The engine knows its name and properties; the renderer has its code.</summary>
+/// <summary>A way of colouring triangles. The engine has its name and properties, the renderer its code.</summary>
 public sealed class Shader
 {
     private Shader(string name, Dictionary<string, float>? properties = null) =>

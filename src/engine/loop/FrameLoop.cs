@@ -26,6 +26,8 @@ public static class FrameLoop
 
         Lifecycle.LateUpdates.Run,
 
+        // What this frame created starts before it is first drawn.
+        Lifecycle.RunStarts,
         Canvases.Update,
         Compositor.DrawFrame,
         EngineObject.DestroyDoomed,

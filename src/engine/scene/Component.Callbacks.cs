@@ -20,7 +20,7 @@ public abstract partial class Component
 
     protected virtual void OnEnabled() { }
 
-    /// <summary>Once, before the first update.</summary>
+    /// <summary>Once, before the first update, and before the end of the frame in which it is first enabled.</summary>
     protected virtual void OnStart() { }
 
     /// <summary>Every <see cref="Clock.FixedDeltaTime"/> of game time.</summary>

@@ -50,7 +50,16 @@ public abstract class EngineObject
     internal static void DestroyDoomed()
     {
         while (Doomed.TryDequeue(out var doomed))
-            doomed.DestroyNow();
+        {
+            try
+            {
+                doomed.DestroyNow();
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
     }
 
     internal abstract EngineObject CopyObject();

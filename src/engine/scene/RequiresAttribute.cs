@@ -14,6 +14,12 @@ public sealed class RequiresAttribute(Type component) : Attribute
 
     public Type Component { get; } = component;
 
-    internal static Type[] Of(Type type) => Known.GetOrAdd(
-        type, static type => [.. type.GetCustomAttributes<RequiresAttribute>().Select(needed => needed.Component)]);
+    /// <summary>All that a type needs, directly or not, each after its own needs. Needs may run in a circle.</summary>
+    internal static Type[] Of(Type type) => Known.GetOrAdd(type, static type => [.. NeedsOf(type, seen: [type])]);
+
+    private static IEnumerable<Type> NeedsOf(Type type, HashSet<Type> seen) => type
+        .GetCustomAttributes<RequiresAttribute>()
+        .Select(needed => needed.Component)
+        .Where(seen.Add)
+        .SelectMany(needed => NeedsOf(needed, seen).Append(needed));
 }

@@ -16,21 +16,15 @@ public sealed partial class SceneObject
     public Component AddComponent(Type type)
     {
         ThrowIfDestroyed();
-        if (type.IsAbstract || !type.IsSubclassOf(typeof(Component)) || type.IsAssignableTo(typeof(Transform)))
-            throw new ArgumentException($"{type.Name} is not a component that can be added.", nameof(type));
-
         foreach (var needed in RequiresAttribute.Of(type))
         {
             if (GetComponent(needed) is not null)
                 continue;
             if (needed == typeof(RectTransform))
                 throw new InvalidOperationException($"{type.Name} needs '{Name}' to be made by {nameof(CreateRect)}.");
-            AddComponent(needed);
+            AddAlone(needed);
         }
-
-        var component = Create(type);
-        component.Refresh();
-        return component;
+        return AddAlone(type);
     }
 
     /// <summary>The first component of a class or interface, or null.</summary>
@@ -133,6 +127,16 @@ public sealed partial class SceneObject
     {
         for (var i = 1; i < _components.Count; i++)
             _components[i].Deliver(notice);
+    }
+
+    private Component AddAlone(Type type)
+    {
+        if (type.IsAbstract || !type.IsSubclassOf(typeof(Component)) || type.IsAssignableTo(typeof(Transform)))
+            throw new ArgumentException($"{type.Name} is not a component that can be added.", nameof(type));
+
+        var component = Create(type);
+        component.Refresh();
+        return component;
     }
 
     private void Attach(Component component)

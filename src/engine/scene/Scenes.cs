@@ -95,7 +95,8 @@ public static class Scenes
 
     private static void DestroyLoaded()
     {
-        foreach (var scene in Open.ToArray())
+        // The active one last: whatever the others' callbacks create goes into it.
+        foreach (var scene in Open.OrderBy(static scene => scene == Active).ToArray())
             scene.DestroyObjects();
     }
 }

@@ -61,7 +61,7 @@ public sealed class LifecycleTests : EngineTest
 
         Step(0);
 
-        Assert.Equal("a.update b.disabled b.destroyed d.wake d.enabled a.disabled c.update c.late", Heard());
+        Assert.Equal("a.update b.disabled b.destroyed d.wake d.enabled a.disabled c.update c.late d.start", Heard());
         AssertError("boom");
     }
 
@@ -88,6 +88,42 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void What_a_scene_creates_while_it_goes_does_not_outlive_the_load()
+    {
+        var empty = ReadAsset<SceneAsset>("Empty.scene", """{ "objects": [] }""");
+        SceneObject? debris = null;
+        var added = Scenes.Load(empty, SceneLoadMode.Additive);
+        var first = Scenes.Active;
+        Scenes.Activate(added);
+        Add("a").InDestruction = () => debris = new SceneObject();
+        Scenes.Activate(first);
+
+        Scenes.Load(empty);
+
+        Assert.False(debris!.IsAlive);
+    }
+
+    [Fact]
+    public void A_destruction_that_is_refused_does_not_hold_up_the_others()
+    {
+        var (a, b) = (Add("a"), Add("b"));
+        a.Transform.Destroy();
+        b.Destroy();
+        Step(0);
+
+        AssertError("only goes with its scene object");
+        Assert.Equal((true, false), (a.Transform.IsAlive, b.IsAlive));
+    }
+
+    [Fact]
+    public void Components_may_require_each_other()
+    {
+        var node = Build("""{ "components": [ { "type": "Hen" } ] }""");
+
+        Assert.Equal([typeof(Transform), typeof(Egg), typeof(Hen)], node.Components.Select(each => each.GetType()));
+    }
+
+    [Fact]
     public void A_message_reaches_public_methods_by_name()
     {
         var target = Add("a").SceneObject;
@@ -107,9 +143,17 @@ public sealed class LifecycleTests : EngineTest
         return heard;
     }
 
+    [Requires(typeof(Egg))]
+    private sealed class Hen : Component;
+
+    [Requires(typeof(Hen))]
+    private sealed class Egg : Component;
+
     private sealed class Witness : Component
     {
         public Action? InUpdate { get; set; }
+
+        public Action? InDestruction { get; set; }
 
         public void Note(string call) => Calls.Add($"{Name}.{call}");
 
@@ -131,7 +175,11 @@ public sealed class LifecycleTests : EngineTest
 
         protected override void OnDisabled() => Note("disabled");
 
-        protected override void OnDestroyed() => Note("destroyed");
+        protected override void OnDestroyed()
+        {
+            Note("destroyed");
+            InDestruction?.Invoke();
+        }
 
         protected override void OnAppPause(bool paused) => Note($"pause:{paused}");
 

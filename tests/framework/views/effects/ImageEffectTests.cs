@@ -39,6 +39,17 @@ public class ImageEffectTests : EffectTest
     }
 
     [Fact]
+    public void An_entrance_that_a_task_creates_is_not_seen_in_place_for_a_frame()
+    {
+        Transform? entering = null;
+        MainThread.Context.Post(_ => entering = Build("""
+            { "rect": {}, "components": [{ "type": "HybridUITween", "tweenType": "SCALE" }] }
+            """).Transform, null);
+        Step();
+        Assert.Equal(Vector3.Zero, entering!.LocalScale);
+    }
+
+    [Fact]
     public void The_sweep_waits_runs_and_returns_on_a_material_of_its_own()
     {
         var sweep = Create<UISweepLight>(
