@@ -20,6 +20,8 @@ internal sealed partial class ContentReader
 
     private SceneObject ReadObject(JsonElement json, Transform? parent, SceneObject? inherited = null)
     {
+        // Until the name is known, a fault is blamed on the list that holds the object.
+        SetTrail(parent is null ? "" : $"{PathOf(parent)}.children");
         var name = TextOrNull(json, "name") ?? (parent is null ? Path.GetFileNameWithoutExtension(file) : "");
         SetTrail(parent is null ? name : $"{PathOf(parent)}/{name}");
 
@@ -33,6 +35,8 @@ internal sealed partial class ContentReader
         {
             switch (key)
             {
+                case "children" when value.ValueKind != JsonValueKind.Array:
+                    throw new FormatException("expected a list of objects");
                 case "name" or "template" or "children": break;
                 case "tag": node.Tag = PlainValues.Read<string>(value); break;
                 case "layer": node.Layer = PlainValues.LayerOf(value); break;

@@ -84,6 +84,17 @@ public sealed class TemplateTests : EngineTest
         Assert.Empty(Scenes.AllObjects());
     }
 
+    [Theory]
+    [InlineData("{}"), InlineData("""[ { "name": "Sound" }, { "name": 5 } ]""")]
+    public void A_fault_among_the_children_is_not_blamed_on_a_sound_sibling(string children)
+    {
+        var json = $$"""{ "name": "Top", "children": {{children}} }""";
+
+        var message = Assert.Throws<ContentException>(() => ReadAsset<Template>("Bad.template", json)).Message;
+
+        Assert.StartsWith("Bad.template: Top.children: ", message);
+    }
+
     public sealed class Holder : Component
     {
         public readonly UiEvent<int> Changed = new();
