@@ -125,8 +125,11 @@ public sealed partial class SceneObject
 
     internal void Notify(Notice notice)
     {
-        for (var i = 1; i < _components.Count; i++)
-            _components[i].Deliver(notice);
+        // A snapshot, as a callback that destroys a component would make the next one miss its turn.
+        using var receivers = new ScratchList<Component>();
+        receivers.Items.AddRange(_components);
+        foreach (var receiver in receivers.Items)
+            receiver.Deliver(notice);
     }
 
     private Component AddAlone(Type type)

@@ -116,6 +116,19 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_component_that_goes_at_a_notice_does_not_make_the_next_miss_it()
+    {
+        var node = new SceneObject("a");
+        node.AddComponent<Quitter>();
+        node.AddComponent<Witness>();
+        Heard();
+
+        App.ReportPause(true);
+
+        Assert.Equal("a.pause:True", Heard());
+    }
+
+    [Fact]
     public void Components_may_require_each_other()
     {
         var node = Build("""{ "components": [ { "type": "Hen" } ] }""");
@@ -141,6 +154,11 @@ public sealed class LifecycleTests : EngineTest
         var heard = string.Join(' ', Calls);
         Calls.Clear();
         return heard;
+    }
+
+    private sealed class Quitter : Component
+    {
+        protected override void OnAppPause(bool paused) => DestroyNow();
     }
 
     [Requires(typeof(Egg))]
