@@ -126,4 +126,18 @@ public class TextTests : EngineTest
         Assert.False(first.IsAlive);
         Assert.Equal(2 * first.Width, Assert.Single(LastFrame.Commands.ToArray()).Texture.Width);
     }
+
+    [Fact]
+    public void Sizes_that_are_no_longer_shown_do_not_make_the_sheet_grow()
+    {
+        _text.Text = "Wax";
+        Step();
+        var first = _text.MainTexture!;
+
+        for (_text.FontSize = 100; _text.FontSize < 250; _text.FontSize++)
+            Step();
+
+        Assert.False(first.IsAlive);
+        Assert.Equal(first.Size, _text.MainTexture!.Size);
+    }
 }

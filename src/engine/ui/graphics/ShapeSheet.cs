@@ -11,6 +11,10 @@ internal static class ShapeSheet
     private const int SwatchSide = 4;
 
     private static readonly List<Shelf> Shelves = [];
+    private static long _emptiedInFrame = -1;
+
+    /// <summary>The rows that were taken again at once, when the sheet was last emptied.</summary>
+    private static int _rowsInUse;
 
     static ShapeSheet() => StartAfresh(FirstSide);
 
@@ -29,10 +33,16 @@ internal static class ShapeSheet
     public static Rect Add(ReadOnlySpan<byte> coverage, int width, int height)
     {
         // One empty texel between neighbours keeps them from bleeding into each other.
-        if (!TryReserve(width + 1, height + 1, out var x, out var y))
+        var fits = TryReserve(width + 1, height + 1, out var x, out var y);
+        if (Clock.FrameCount == _emptiedInFrame)
+            _rowsInUse = Shelves[^1].Y + Shelves[^1].Height;
+        if (!fits)
         {
+            // Resizing the window fills the sheet with sizes that nothing shows any more. That is no reason to grow.
+            var side = _rowsInUse > Texture.Height / 2 ? Math.Min(Texture.Width * 2, LongestSide) : Texture.Width;
             Texture.DestroyNow();
-            StartAfresh(Math.Min(Texture.Width * 2, LongestSide));
+            StartAfresh(side);
+            _emptiedInFrame = Clock.FrameCount;
             Emptied?.Invoke();
             Canvases.NoteStaleMesh();
             return Add(coverage, width, height);
