@@ -8,6 +8,8 @@ namespace Sample;
 [Service]
 internal sealed class ShopService : Service
 {
+    private bool _isRestoring;
+
     private static PurchaseModule Store => TovixKit.PurchaseModule;
 
     private static WalletModel Wallet => GameContainer.Instance.GetModel<WalletModel>();
@@ -32,7 +34,11 @@ internal sealed class ShopService : Service
     public void Buy(Product product) =>
         Store.Purchase(new PurchaseParams { ProductId = product.Id, InnerOrderId = Store.GenerateLocalInnerOrderId() });
 
-    public void Restore() => Store.Restore();
+    public void Restore()
+    {
+        _isRestoring = true;
+        Store.Restore();
+    }
 
     /// <summary>
     /// The store repeats a purchase until it is finished. So it is credited first and finished afterwards, and the
@@ -49,8 +55,12 @@ internal sealed class ShopService : Service
     }
 
     /// <summary>The store has listed what the player owns. A finished order only shows in the catalogue.</summary>
-    private static void RestorePass()
+    private void RestorePass()
     {
+        if (!_isRestoring)
+            return;
+
+        _isRestoring = false;
         if (Store.GetProduct(Product.Pass.Id) is not { orderID: { Length: > 0 } order })
             Toast.Say("There is nothing to restore");
         else

@@ -18,6 +18,9 @@ internal sealed class GalleryView : ScreenView
         ("Models", new ModelsPage()),
     ];
 
+    /// <summary>The page last announced. During a glide the pager's own index is that of the page it passes.</summary>
+    private int _current;
+
     private RangeScrollRect Pager => Child<RangeScrollRect>("Pager");
 
     public override void OnLoaded()
@@ -28,14 +31,16 @@ internal sealed class GalleryView : ScreenView
             OpenChild(view, $"Gallery/{name}.template", Pager.childs[index]);
 
         Pager.OnRangeChangedEvent!.AddListener(ShowPage);
-        OnClick("Previous", () => Pager.MoveToIndex(Pager.currentRangeIndex - 1));
-        OnClick("Next", () => Pager.MoveToIndex(Pager.currentRangeIndex + 1));
+        OnClick("Previous", () => Pager.MoveToIndex(_current - 1));
+        OnClick("Next", () => Pager.MoveToIndex(_current + 1));
         ShowPage(0);
     }
 
     private void ShowPage(int current)
     {
-        // Only the pages that a drag can bring into view are kept running.
+        _current = current;
+
+        // Only a page and its neighbours are shown and kept running.
         foreach (var (index, (_, view)) in _pages.Index())
             view.SetActive(Math.Abs(index - current) <= 1);
 

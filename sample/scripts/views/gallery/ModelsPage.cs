@@ -20,12 +20,17 @@ internal sealed class ModelsPage : UiView
         var sparks = _showcase.GetComponentBelow<UIEffectDepth>()!;
         OnClick("Depth", () => sparks.SortingOrder = -sparks.SortingOrder);
 
+        // The showcase belongs to the scene, so it has to be told where its page is.
         var pager = transform.GetComponentAbove<RangeScrollRect>()!;
-        (pager.OnValueChangedEvent ??= new()).AddListener(_ => MoveShowcase(pager.Transform));
-        MoveShowcase(pager.Transform);
+        (pager.OnValueChangedEvent ??= new()).AddListener(
+            _ => _showcase.AnchoredPosition = pager.Transform.ToLocal(transform.Position).Xy);
     }
 
-    public override void VisibleChanged(bool visible) => _stage.SetActive(visible);
+    public override void VisibleChanged(bool visible)
+    {
+        _stage.SetActive(visible);
+        _showcase.SceneObject.SetActive(visible);
+    }
 
     private static void Place(Transform eye)
     {
@@ -33,12 +38,5 @@ internal sealed class ModelsPage : UiView
         var shot = ResManager.Instance.LoadAsset<UIDrawModelPanelVO>(path)!.GetModelData(charType: 0, modelId: 0);
         (eye.LocalPosition, eye.LocalAngles) = (shot.cameraPos, shot.cameraEulerAngles);
         ResManager.Instance.UnloadAssetBundle(path);
-    }
-
-    private void MoveShowcase(Transform pager)
-    {
-        var offset = pager.ToLocal(transform.Position).X;
-        _showcase.AnchoredPosition = new Vector2(offset, 0);
-        _showcase.SceneObject.SetActive(offset < _showcase.Size.X - 1);
     }
 }
