@@ -14,11 +14,16 @@ public class WispCameraShake : Component
     public int vibrato;
     public float randomness;
 
+    private Tween? _shake;
+
     public void ExecShake()
     {
         if (!Exists(_camera))
             _camera = SceneObject.Find("Main Camera")?.GetComponent<Camera>();
-        _camera?.Transform.ShakePosition(strength, duration, vibrato, randomness);
+
+        // The first activation asks twice, and two shakes that add up may cancel each other out.
+        _shake?.Complete();
+        _shake = _camera?.Transform.ShakePosition(strength, duration, vibrato, randomness);
     }
 
     protected override void OnEnabled() => CallLater(ExecShake, delay);
