@@ -26,7 +26,8 @@ internal sealed class GalleryPages : IBenchmark
         engine.Step();
 
         var builds = Canvases.MeshBuilds;
-        yield return Measure.Alone("a resting frame of 10 pages with 100 graphics each", engine.Step).WithoutAllocation();
+        yield return Measure.Alone("a resting frame of 10 pages with 100 graphics each", engine.Step)
+            .WithoutAllocation();
 
         // The events are made beforehand: they are the host's to allocate, not the frame's.
         var moves = Enumerable.Range(0, 120)
@@ -57,11 +58,13 @@ internal sealed class GalleryPages : IBenchmark
                 "components": [{ "type": "UIImageCollider" }, { "type": "Mask" },
                   { "type": "RangeScrollRect", "content": "Pages", "template": "Pages/Page", "vertical": false }],
                 "children": [{ "name": "Pages", "rect": { "size": [1080, 1920] }, "children": [
-                  { "name": "Page", "rect": { "size": [1080, 1920] }, "children": [{{string.Join(',', cells)}}] }] }] }] }
+                  { "name": "Page", "rect": { "size": [1080, 1920] },
+                    "children": [{{string.Join(',', cells)}}] }] }] }] }
             """;
 
         ContentTypes.Register(typeof(RangeScrollRect).Assembly);
-        var template = (Template)AssetFile.Read("Gallery.template", Encoding.UTF8.GetBytes(json), BuiltInResources.Source);
+        var file = Encoding.UTF8.GetBytes(json);
+        var template = (Template)AssetFile.Read("Gallery.template", file, BuiltInResources.Source);
         var pager = template.Instantiate().GetComponentBelow<RangeScrollRect>()!;
         pager.Init(Pages / 2, Pages);
         foreach (var label in pager.SceneObject.GetComponentsBelow<RichLabel>())

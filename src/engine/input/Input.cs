@@ -39,10 +39,6 @@ public static class Input
 
     public static bool IsHeld(Key key) => _keys.IsHeld((int)key);
 
-    public static bool WasPressed(Key key) => _keys.WasPressed((int)key);
-
-    public static bool WasReleased(Key key) => _keys.WasReleased((int)key);
-
     /// <summary>This frame's movement along a named axis: a tenth of a unit for each pixel or notch.</summary>
     public static float Axis(string name) => AxisUnitsPerStep * name switch
     {
@@ -58,7 +54,6 @@ public static class Input
     internal static void BeginFrame()
     {
         _buttons.BeginFrame();
-        _keys.BeginFrame();
         MouseDelta = Wheel = Vector2.Zero;
         Typed.Clear();
         ActiveTouches.RemoveAll(static touch => touch.Phase == TouchPhase.Ended);

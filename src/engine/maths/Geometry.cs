@@ -30,10 +30,6 @@ public static class Geometry
         ? Quaternion.Identity
         : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees));
 
-    /// <summary>The rotation that turns +z towards <paramref name="forward"/>, with +y as near up as can be.</summary>
-    public static Quaternion Facing(Vector3 forward) => Quaternion.CreateFromYawPitchRoll(
-        MathF.Atan2(forward.X, forward.Z), MathF.Atan2(-forward.Y, float.Hypot(forward.X, forward.Z)), 0);
-
     /// <summary>What keeps normals upright on surfaces that a matrix moves, stretches or mirrors.</summary>
     internal static Matrix4x4 ForNormals(in Matrix4x4 placement) =>
         Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;

@@ -19,8 +19,6 @@ public sealed partial class Package
 
     public string Name { get; }
 
-    public bool IsInitialised => _store is not null;
-
     /// <summary>The version of the active manifest; empty before there is one.</summary>
     public string Version => _catalogue?.Manifest.Version ?? "";
 

@@ -97,14 +97,6 @@ public partial class Transform : Component
         return Unscale(Vector3.Transform(offset, Quaternion.Conjugate(_localRotation)), _localScale);
     }
 
-    /// <summary>Turns the object about an axis in world space that runs through a point.</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Geometry.AboutAxis(axis, degrees);
-        Position = point + Vector3.Transform(Position - point, turn);
-        Rotation = turn * Rotation;
-    }
-
     internal void SetLocalPlacement(Vector3 position, Quaternion rotation, Vector3 scale) =>
         (LocalPosition, LocalRotation, LocalScale) = (position, rotation, scale);
 

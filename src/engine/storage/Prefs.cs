@@ -8,7 +8,7 @@ namespace Glimmerdeck.Engine;
 /// </summary>
 public static class Prefs
 {
-    /// <summary>Not ".json": the scripts name their own files in the same folder so, and might choose this one.</summary>
+    /// <summary>Not ".json", so that no file of the scripts in the same folder can have its name.</summary>
     public const string FileName = "glimmerdeck.prefs";
 
     private static JsonObject _values = [];

@@ -1,7 +1,7 @@
 namespace Glimmerdeck.Engine;
 
 /// <summary>
-/// An iterator that a component runs across frames. It ends with its last step, when stopped, or when the
+/// An iterator that a component runs across frames. It ends with its last step, or when the
 /// component's object is deactivated or the component destroyed.
 /// </summary>
 public sealed class Routine : IJob
@@ -22,8 +22,6 @@ public sealed class Routine : IJob
     }
 
     public bool IsRunning => !_ended && _owner.IsAlive && _owner.SceneObject.Activation == _activation;
-
-    public void Stop() => _ended = true;
 
     bool IJob.Step()
     {

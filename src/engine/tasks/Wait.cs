@@ -28,9 +28,6 @@ public readonly struct Wait
     /// <summary>A wait in game time.</summary>
     public static Wait Seconds(float seconds) => Scaled(Clock.Span(seconds));
 
-    /// <summary>A wait that the time scale does not affect.</summary>
-    public static Wait RealSeconds(float seconds) => Real(Clock.Span(seconds));
-
     internal static Wait Scaled(TimeSpan length) => new(Measure.ScaledTime, length.Ticks);
 
     internal static Wait Real(TimeSpan length) => new(Measure.RealTime, length.Ticks);
