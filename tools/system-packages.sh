@@ -23,6 +23,13 @@ require_packages() {
 
   echo "Installing missing system packages: ${missing[*]}" >&2
   ((EUID == 0)) || as_root=(sudo)
+  local had_nginx=false
+  [[ ! -e /usr/sbin/nginx ]] || had_nginx=true
   "${as_root[@]}" apt-get update -qq
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
+
+  # Debian starts a new nginx as a public service. The tests run their own, on loopback.
+  if ! $had_nginx && [[ -e /usr/sbin/nginx && -d /run/systemd/system ]]; then
+    "${as_root[@]}" systemctl disable --now nginx
+  fi
 }
