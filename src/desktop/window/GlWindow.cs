@@ -22,6 +22,11 @@ internal sealed unsafe class GlWindow : IDisposable
         // The click that brings the window to the front counts too. Signals are left to the program.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+
+        // Or the desktop would list the window under the name of the run time's host.
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+        SDL_SetHint(SDL_HINT_APP_ID, title);
+        ClickEchoFilter.Install();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartException($"there is no display to open a window on ({SDL_GetError()})");
 
@@ -40,6 +45,7 @@ internal sealed unsafe class GlWindow : IDisposable
         if (_context is null)
             throw new StartException($"OpenGL 3.3 is not available ({SDL_GetError()})");
 
+        SDL_SetWindowMinimumSize(_window, WindowSize.ShortestSide, WindowSize.ShortestSide);
         SDL_GL_SetSwapInterval(1);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }

@@ -7,8 +7,9 @@ public class WindowTests : ProgramTest
     private static readonly Vector2 On = new(140, 1660);
     private static readonly Vector2 Off = new(940, 260);
     private static readonly Vector2 Lamp = new(540, 960);
+    private static readonly Vector2 Toggle = new(540, 560);
 
-    /// <summary>A lamp with a switch for on at the top left, one for off at the bottom right, and a slider.</summary>
+    /// <summary>A lamp with a switch for on at the top left, one for off at the bottom right, and more.</summary>
     public WindowTests() => UseBootScene("""
         { "objects": [{ "name": "Canvas", "components": [{ "type": "Canvas" }], "children": [
           { "name": "Lamp", "active": false, "rect": { "size": 300 },
@@ -19,6 +20,9 @@ public class WindowTests : ProgramTest
           { "name": "Off", "rect": { "position": [400, -700], "size": 40 }, "components": [
             { "type": "Image", "color": "#f00" },
             { "type": "Button", "onClick": [{ "target": "#Lamp", "method": "SetActive", "argument": false }] }] },
+          { "name": "Toggle", "rect": { "position": [0, -400], "size": 200 },
+            "components": [{ "type": "Image" }, { "type": "Toggle", "mark": "Mark" }],
+            "children": [{ "name": "Mark", "components": [{ "type": "Image", "color": "#f0f" }] }] },
           { "name": "Slider", "rect": { "position": [0, 400], "size": [1000, 100] },
             "components": [{ "type": "Image" }, { "type": "Slider", "fill": "Fill" }],
             "children": [{ "name": "Fill", "components": [{ "type": "Image", "color": "#00f" }] }] }] }] }
@@ -46,6 +50,19 @@ public class WindowTests : ProgramTest
     }
 
     [Fact]
+    public void A_quick_click_that_a_window_manager_holds_back_counts_once()
+    {
+        var program = Start();
+        program.AwaitColor(On, "#0f0");
+
+        using (var manager = new XConnection(Display))
+            manager.HoldBack(() => program.Click(Toggle));
+        program.Click(On);
+
+        Assert.True(RunningProgram.ColorAt(program.AwaitColor(Lamp, "#ff0"), Toggle).IsNear("#f0f"));
+    }
+
+    [Fact]
     public void Without_options_it_follows_the_system_and_a_signal_is_a_clean_quit()
     {
         var start = StartInfo();
@@ -53,6 +70,9 @@ public class WindowTests : ProgramTest
         var program = Start(start);
         program.AwaitLog($"as Android in {Language.Japanese}, 518 x 921");
 
+        // Twice, as timeout does; the pause keeps the system from merging the two.
+        Signals.Terminate(program.Process);
+        Thread.Sleep(1);
         Signals.Terminate(program.Process);
 
         Assert.Equal(0, program.AwaitExit());

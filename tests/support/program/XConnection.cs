@@ -3,8 +3,8 @@ using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Testing;
 
-/// <summary>A brief connection to an X server, for the two things that xdotool cannot do.</summary>
-internal sealed class XConnection(VirtualDisplay display) : IDisposable
+/// <summary>A brief connection to an X server, for what xdotool cannot do.</summary>
+public sealed class XConnection(VirtualDisplay display) : IDisposable
 {
     private const string Library = "libX11.so.6";
 
@@ -42,6 +42,19 @@ internal sealed class XConnection(VirtualDisplay display) : IDisposable
         XSendEvent(_connection, window, 0, 0, message);
     }
 
+    /// <summary>Stops the pointer's events at the click's press and then lets them go, as window managers do.</summary>
+    public void HoldBack(Action click)
+    {
+        const int AnyModifiers = 1 << 15, Presses = 1 << 2, Frozen = 0, Running = 1, Replay = 2;
+
+        var root = XDefaultRootWindow(_connection);
+        XGrabButton(_connection, 1, AnyModifiers, root, 0, Presses, Frozen, Running, 0, 0);
+        XSync(_connection, 0);
+        click();
+        XAllowEvents(_connection, Replay, 0);
+        XSync(_connection, 0);
+    }
+
     public void Dispose() => XCloseDisplay(_connection);
 
     [DllImport(Library)]
@@ -68,4 +81,15 @@ internal sealed class XConnection(VirtualDisplay display) : IDisposable
 
     [DllImport(Library)]
     private static extern void XSendEvent(nint connection, nint window, int propagate, nint mask, nint[] message);
+
+    [DllImport(Library)]
+    private static extern void XGrabButton(
+        nint connection, int button, int modifiers, nint window, int ownEvents, int mask, int pointerMode,
+        int keyboardMode, nint confinement, nint cursor);
+
+    [DllImport(Library)]
+    private static extern void XAllowEvents(nint connection, int mode, nint time);
+
+    [DllImport(Library)]
+    private static extern void XSync(nint connection, int discard);
 }
