@@ -53,8 +53,7 @@ internal static class Program
         TaskScheduler.UnobservedTaskException += (_, unobserved) => Log.Exception(unobserved.Exception);
         var preparing = Task.Run(() => Prepare(options.SettingsFile, folders.Resources));
 
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var signals = new QuitSignals();
         using var window = new GlWindow(Title, options.Size, options.FullScreen);
         var renderer = new GlRenderer(window.Gl);
         preparing.GetAwaiter().GetResult();
@@ -93,14 +92,18 @@ internal static class Program
             typeof(App).Assembly, Framework, typeof(Sandbox).Assembly, typeof(Program).Assembly);
     }
 
-    /// <summary>Makes the folder and starts the log in it, which also proves that it can be written to.</summary>
+    /// <summary>Makes and claims the folder, and starts the log in it, which proves that it is writable.</summary>
     private static string OpenDataFolder(string? chosen)
     {
         var folder = chosen ?? Path.Combine(
             Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             Title);
-        WriteToDataFolder(folder, () => Log.Output = new LogFile(Directory.CreateDirectory(folder).FullName).Write);
+        WriteToDataFolder(folder, () =>
+        {
+            FolderClaim.Make(Directory.CreateDirectory(folder).FullName);
+            Log.Output = new LogFile(folder).Write;
+        });
         return Path.GetFullPath(folder);
     }
 
@@ -128,11 +131,4 @@ internal static class Program
         Locale.LanguageOf(culture),
         $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})",
         SDL.SDL3.SDL_GetSystemRAM());
-
-    /// <summary>The first signal is a request to quit. A second one finds the program stuck, and ends it.</summary>
-    private static void Quit(PosixSignalContext signal)
-    {
-        signal.Cancel = !App.IsQuitRequested;
-        App.Quit();
-    }
 }

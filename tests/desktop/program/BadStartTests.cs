@@ -43,6 +43,21 @@ public class BadStartTests : ProgramTest
     }
 
     [Fact]
+    public void A_data_folder_serves_one_program_at_a_time_and_is_free_after_a_kill()
+    {
+        UseBootScene("""{ "objects": [] }""");
+        var first = Start();
+        first.AwaitLog(WindowHost.FirstFrameShown);
+
+        AssertRefusal(Start(), "is in use by another window");
+        Assert.Equal(first.Log, File.ReadAllLines(Path.Combine(DataFolder, LogFile.Name)));
+
+        first.Process.Kill();
+        first.AwaitExit();
+        Start().AwaitLog(WindowHost.FirstFrameShown);
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_starts_nothing()
     {
         var program = Start(StartInfo("--help"));
