@@ -72,7 +72,7 @@ public class KernelTests : BootTest
     }
 
     [Fact]
-    public void An_error_in_the_scripts_is_logged_with_its_line()
+    public void An_error_in_the_scripts_is_logged_with_its_line_and_brings_up_the_error_notice()
     {
         Prefs.SetInt("fail", 1);
         UseTestScripts();
@@ -80,6 +80,7 @@ public class KernelTests : BootTest
         RunUntilLogged("Witness: controller created");
 
         Assert.Matches(@"GameApp\.cs:line \d+", Assert.Single(TakeErrors()).StackTrace);
+        Assert.True(Panel.NetWorkError.IsActiveInHierarchy);
     }
 
     [Fact]

@@ -23,11 +23,22 @@ public sealed partial class ApplicationKernel
             return;
 
         var bootScreen = ShowBootScreen(root.Transform);
-        await bootScreen.AfterInit();
-        await ResVersionHelper.HandleForceUpdateVersion();
-        await bootScreen.WaitResInit();
-        await Delay.Frames(3);
+        try
+        {
+            await bootScreen.AfterInit();
+            await ResVersionHelper.HandleForceUpdateVersion();
+            await bootScreen.WaitResInit();
+            await Delay.Frames(3);
+            Launch(root);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            bootScreen.GiveUp(error);
+        }
+    }
 
+    private void Launch(UIRoot root)
+    {
         root.Init();
         Logger.Log("Entering the scripts");
         var services = SDKManager.instance;

@@ -187,9 +187,10 @@ public sealed partial class BootstrapPanel : Component
     }
 
     /// <summary>The start-up cannot go on, and the user should not be left waiting for it.</summary>
-    private void GiveUp(Exception error)
+    internal void GiveUp(Exception error)
     {
         Log.Exception(error);
-        NetWorkError.SetActive(true);
+        if (IsAlive)
+            NetWorkError.SetActive(true);
     }
 }
