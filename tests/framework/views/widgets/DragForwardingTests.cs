@@ -58,6 +58,21 @@ public class DragForwardingTests : EngineTest
         Vector2 Positions() => new(outer.Content!.AnchoredPosition.X, inner.Content!.AnchoredPosition.Y);
     }
 
+    [Theory, InlineData(true), InlineData(false)]
+    public void A_drag_that_rests_after_its_first_move_keeps_its_direction(bool isHorizontal)
+    {
+        var outer = ShowInList("""
+            { "type": "ScrollRect", "content": "Rows", "horizontal": false },
+            { "type": "UIScrollRectSetting", "parentSR": "#Outer", "shouldSendEvent": true }
+            """);
+        var way = isHorizontal ? new Vector2(30, 5) : new Vector2(5, 30);
+
+        Drag(PixelOf("Inner"), PixelOf("Inner", way), frames: 1, release: false);
+        Advance(100);
+
+        Assert.Equal((isHorizontal, !isHorizontal), (outer.IsDragging, Ui<ScrollRect>("Inner").IsDragging));
+    }
+
     private ScrollRect ShowInList(string components)
     {
         Show($$"""

@@ -60,7 +60,8 @@ public class UIScrollRectSetting : Component, IDragTarget
         var oldPos = Input.MousePosition;
         yield return Wait.Seconds(Clock.DeltaTime);
 
-        var moved = Vector2.Abs(Input.MousePosition - oldPos);
+        // A slow mouse rests for whole frames. Then the way that it has come tells the direction.
+        var moved = Vector2.Abs(Input.MousePosition - (Input.MousePosition == oldPos ? pointer.PressPosition : oldPos));
         var (before, isHorizontal) = (Receiver, moved.X > moved.Y);
         inRun = isHorizontal;
         currentSR?.Enabled = !isHorizontal;
