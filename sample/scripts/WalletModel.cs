@@ -8,6 +8,9 @@ internal sealed class WalletModel : Model
 {
     private const string FileName = "wallet";
 
+    private static readonly JsonSerializerOptions Complete =
+        new() { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
+
     private Contents _contents = new(Coins: 0, HasPass: false, Orders: []);
 
     public int Coins => _contents.Coins;
@@ -18,7 +21,7 @@ internal sealed class WalletModel : Model
     public override void Create()
     {
         if (StorageUtil.LoadStringStorage(FileName) is { Length: > 0 } saved)
-            _contents = JsonSerializer.Deserialize<Contents>(saved)!;
+            Read(saved);
         Logger.Log($"Coins: {Coins}");
     }
 
@@ -33,6 +36,22 @@ internal sealed class WalletModel : Model
         // The goods and the order's id are saved together, so a crash leaves both or neither.
         Replace(new Contents(Coins + product.Coins, HasPass || product.IsPass, [.. _contents.Orders, orderId]));
         return true;
+    }
+
+    /// <summary>A damaged file must not stop the game, nor be overwritten: it may hold what was paid for.</summary>
+    private void Read(string saved)
+    {
+        try
+        {
+            _contents = JsonSerializer.Deserialize<Contents>(saved, Complete) ?? throw new JsonException("It is null.");
+        }
+        catch (JsonException error)
+        {
+            var path = StorageUtil.GetStoragePath(FileName);
+            var aside = $"{path}.unreadable-{DateTime.UtcNow.Ticks}";
+            File.Move(path, aside);
+            Log.Warning($"The wallet is unreadable and was set aside as {aside}: {error.Message}");
+        }
     }
 
     private void Replace(Contents contents)

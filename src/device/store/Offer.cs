@@ -7,8 +7,6 @@ internal sealed record Offer(string ProductId, ProductKind Kind)
 {
     private static readonly decimal[] PricesByLastDigit = [2.99m, 0.99m, 1.99m, 4.99m, 9.99m, 19.99m];
 
-    public string Title => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(ProductId.Split('.')[^1]);
-
     public string Description => Kind switch
     {
         ProductKind.Consumable => "Can be bought again and again",
@@ -17,6 +15,8 @@ internal sealed record Offer(string ProductId, ProductKind Kind)
     };
 
     public string DisplayPrice => FormattableString.Invariant($"${Price}");
+
+    private string Title => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(ProductId.Split('.')[^1]);
 
     private decimal Price =>
         PricesByLastDigit[char.IsAsciiDigit(ProductId[^1]) ? (ProductId[^1] - '0') % PricesByLastDigit.Length : 0];

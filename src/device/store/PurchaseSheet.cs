@@ -14,7 +14,7 @@ internal static class PurchaseSheet
 
         var sheet = overlay.AddBox("Sheet", Color.White, radius: 48).Place(Bottom, 0, 40, 1000, 860);
         sheet.AddMark(Top, 0, -56);
-        sheet.AddLabel("Title", offer.Title, 68, Ink, isBold: true).Place(Top, 0, -144, 880, 100);
+        sheet.AddLabel("Title", "Confirm the purchase", 68, Ink, isBold: true).Place(Top, 0, -144, 880, 100);
         sheet.AddLabel("ProductId", offer.ProductId, 34, Grey).Place(Top, 0, -244, 880, 52);
         sheet.AddLabel("Price", offer.DisplayPrice, 100, Ink, isBold: true).Place(Top, 0, -332, 880, 140);
         sheet.AddLabel("Description", offer.Description, 38, Slate).Place(Top, 0, -472, 880, 56);

@@ -44,6 +44,15 @@ public class ShopTests : IsolatedTest
         Assert.Equal("0 coins, pass Owned", Run("Restore"));
     }
 
+    [Theory, InlineData("""{ "Coins": 5"""), InlineData("""{ "Coins": 5 }""")]
+    public void A_damaged_wallet_is_set_aside_and_the_game_starts(string damaged)
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Data).FullName, "wallet.json"), damaged);
+
+        Assert.Equal("500 coins, pass $0.99", Run("CoinPack/Buy", "Sheet/Buy"));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(Data, "wallet.json.unreadable-*"))));
+    }
+
     private static void BuyAndCrash(Moment crash, string remains)
     {
         using var visit = new Visit(dataFolder: null);
