@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Glimmerdeck.Engine;
@@ -74,10 +75,17 @@ internal static class Program
     private static int Main(string[] arguments) => Run(arguments, Console.Out, Console.Error);
 
     private static Option<string> Required(string name, string value, string description) =>
-        new(name) { HelpName = value, Description = description, Required = true };
+        new(name) { HelpName = value, Description = description, Required = true, Validators = { RefuseEmpty } };
 
     private static Option<string?> Optional(string name, string value, string description) =>
-        new(name) { HelpName = value, Description = description };
+        new(name) { HelpName = value, Description = description, Validators = { RefuseEmpty } };
+
+    // A shell variable that is not set arrives so, and would stand for the current folder.
+    private static void RefuseEmpty(OptionResult given)
+    {
+        if (given.Tokens is [{ Value: "" }])
+            given.AddError($"Option '{given.Option.Name}' is empty.");
+    }
 
     // The file also holds the keys of the device and the window, which the packer does not know.
     private static void UseLayersOf(string file)

@@ -79,7 +79,8 @@ internal sealed class Publisher
         {
             var state = Write(Path.Combine(folder, info.FileName), bytes) ? "new" : "unchanged";
             var tags = string.Join(' ', info.Tags);
-            _report.WriteLine($"{state,-9} {info.Size,12:N0} B {info.Assets.Count,5} files  {info.Name} [{tags}]");
+            var unit = info.Assets.Count == 1 ? "file" : "files";
+            _report.WriteLine($"{state,-9} {info.Size,12:N0} B {info.Assets.Count,5} {unit,-5}  {info.Name} [{tags}]");
         }
         Write(Path.Combine(folder, ManifestFile), manifest);
         Write(Path.Combine(folder, PackageFiles.VersionFile(Package)), Encoding.ASCII.GetBytes(_manifest.Version));

@@ -30,6 +30,10 @@ public sealed class PackerTests : IsolatedTest
     }
 
     [Fact]
+    public void An_empty_argument_is_refused() =>
+        Assert.Contains("'--out' is empty", PublishedSite.Pack("keygen", "--out", "").Errors);
+
+    [Fact]
     public void The_same_input_gives_the_same_bundles_named_by_their_hash()
     {
         var note = _site.Write("a/note.txt", "text");
