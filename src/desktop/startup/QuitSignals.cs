@@ -21,7 +21,7 @@ internal sealed class QuitSignals : IDisposable
 
     public void Dispose() => Array.ForEach(_registrations, registration => registration.Dispose());
 
-    private void Quit(PosixSignalContext signal)
+    internal void Quit(PosixSignalContext signal)
     {
         lock (_sinceFirst)
         {

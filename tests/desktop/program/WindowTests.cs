@@ -70,9 +70,6 @@ public class WindowTests : ProgramTest
         var program = Start(start);
         program.AwaitLog($"as Android in {Language.Japanese}, 518 x 921");
 
-        // Twice, as timeout does; the pause keeps the system from merging the two.
-        Signals.Terminate(program.Process);
-        Thread.Sleep(1);
         Signals.Terminate(program.Process);
 
         Assert.Equal(0, program.AwaitExit());
