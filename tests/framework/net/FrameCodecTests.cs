@@ -79,6 +79,22 @@ public sealed class FrameCodecTests : IsolatedTest
     }
 
     [Fact]
+    public void A_long_frame_takes_room_only_as_its_bytes_come_and_no_more_than_it_needs()
+    {
+        var frames = new List<GByteArray>();
+        var cutter = new FrameCutter(int.MaxValue, frames.Add);
+        var frame = Frame(1, Noise(4_000_001));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cutter.Feed(frame.AsSpan(0, 20_000));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200_000);
+
+        foreach (var read in frame[20_000..].Chunk(7000))
+            cutter.Feed(read);
+        Assert.Equal(frame, Assert.Single(frames).GetBuffer());
+    }
+
+    [Fact]
     public void The_announced_size_neither_limits_nor_allocates()
     {
         var deflated = Hex("4B4C4A0600");

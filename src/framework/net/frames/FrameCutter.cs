@@ -8,6 +8,7 @@ internal sealed class FrameCutter(int maxContentLength, Action<GByteArray> onFra
 {
     // Beyond this a frame grows with the bytes that really come, not with what its header promises.
     private const int MaxInitialCapacity = 8192;
+    private const int Growth = 4;
 
     private readonly byte[] _header = new byte[MSG_HEAD_SIZE];
     private int _headerBytes;
@@ -30,8 +31,7 @@ internal sealed class FrameCutter(int maxContentLength, Action<GByteArray> onFra
             }
 
             var content = Take(ref bytes, _missing);
-            _frame.MemoryStream.Write(content);
-            _missing -= content.Length;
+            Append(_frame.MemoryStream, content);
             if (_missing > 0)
                 return;
 
@@ -47,6 +47,21 @@ internal sealed class FrameCutter(int maxContentLength, Action<GByteArray> onFra
         var taken = bytes[..Math.Min(wanted, bytes.Length)];
         bytes = bytes[taken.Length..];
         return taken;
+    }
+
+    private void Append(MemoryStream frame, ReadOnlySpan<byte> content)
+    {
+        var needed = frame.Length + content.Length;
+        if (needed > frame.Capacity)
+        {
+            // The steps are counted down from the whole length, so that the last one fits exactly.
+            var room = frame.Length + _missing;
+            while (room / Growth >= needed)
+                room /= Growth;
+            frame.Capacity = checked((int)room);
+        }
+        frame.Write(content);
+        _missing -= content.Length;
     }
 
     private GByteArray StartFrame()
