@@ -18,6 +18,19 @@ public sealed class TimerManagerTests : EngineTest
     }
 
     [Fact]
+    public void A_timer_keeps_its_period_when_its_callback_adds_many_more()
+    {
+        _timers.Init();
+        _timers.AddTimer(Note("a") + (() =>
+        {
+            for (var i = 0; i < 100; i++)
+                _timers.AddTimer(Note("later"), 60);
+        }), 1);
+
+        Assert.Equal(["a", "", "a"], [Pass(1000), Pass(999), Pass(1)]);
+    }
+
+    [Fact]
     public void A_period_that_no_float_can_hold_is_still_exact_after_a_week()
     {
         _timers.Init();

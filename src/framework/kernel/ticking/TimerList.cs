@@ -15,7 +15,7 @@ internal sealed class TimerList
     private readonly List<TimerManagerVO> _timers = [];
     private bool _hasRemoved;
 
-    // Any callback may add timers and so move the storage: no reference into it outlives a call.
+    // Any callback may add timers and so move the storage: a reference into it holds only while the count stays.
     private Span<TimerManagerVO> Timers => CollectionsMarshal.AsSpan(_timers);
 
     /// <summary>Adds a timer, whose serial number must be the highest so far, and returns its key.</summary>
@@ -46,25 +46,30 @@ internal sealed class TimerList
 
     public void Pass()
     {
-        var (timers, scaled, unscaled) = (_timers, Clock.Scaled.Ticks, Clock.Unscaled.Ticks);
-        for (var i = 0; i < timers.Count; i++)
+        var (scaled, unscaled) = (Clock.Scaled.Ticks, Clock.Unscaled.Ticks);
+        var timers = Timers;
+        for (var i = 0; i < timers.Length; i++)
         {
-            ref var timer = ref CollectionsMarshal.AsSpan(timers)[i];
+            ref var timer = ref timers[i];
             var now = timer.Scaled ? scaled : unscaled;
             if (now < timer.Due || timer.Callback is not { } callback)
                 continue;
 
-            var hasPeriod = timer.Period > 0;
             if (timer.Endless)
                 callback();
             else
                 FireCounted(i, callback);
-            if (hasPeriod)
-                CollectionsMarshal.AsSpan(timers)[i].MoveDuePast(now);
+
+            if (_timers.Count != timers.Length)
+            {
+                timers = Timers;
+                timer = ref timers[i];
+            }
+            timer.MoveDuePast(now);
         }
 
         if (_hasRemoved)
-            timers.RemoveAll(static timer => timer.Callback is null);
+            _timers.RemoveAll(static timer => timer.Callback is null);
         _hasRemoved = false;
     }
 
@@ -113,7 +118,7 @@ internal sealed class TimerList
         public void MoveDuePast(long now)
         {
             Due += Period;
-            if (Due <= now)
+            if (Due <= now && Period > 0)
                 Due = now + Period - (now - Due) % Period;
         }
     }
