@@ -19,20 +19,18 @@ public static class ImageCodec
             return null;
         }
 
-        var texture = new Texture(codec.Info.Width, codec.Info.Height);
-        var layout = LayoutOf(texture);
-        if (codec.GetPixels(layout, out var topDown) != SKCodecResult.Success)
+        var layout = LayoutOf(codec.Info.Width, codec.Info.Height);
+        var pixels = new byte[layout.BytesSize];
+        if (codec.GetPixels(layout, pixels) != SKCodecResult.Success)
             return null;
 
-        var row = layout.RowBytes;
-        for (var y = 0; y < texture.Height; y++)
-            topDown.AsSpan(y * row, row).CopyTo(texture.Pixels[((texture.Height - 1 - y) * row)..]);
-        return texture;
+        TurnUpsideDown(pixels, layout.RowBytes);
+        return new Texture(layout.Width, layout.Height, TextureFormat.Rgba32, pixels);
     }
 
     public static byte[] EncodePng(Texture texture)
     {
-        using var bitmap = new SKBitmap(LayoutOf(texture));
+        using var bitmap = new SKBitmap(LayoutOf(texture.Width, texture.Height));
         var topDown = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
         for (var i = 0; i < topDown.Length; i++)
             topDown[i] = texture.GetPixel(i % texture.Width, texture.Height - 1 - i / texture.Width);
@@ -41,6 +39,17 @@ public static class ImageCodec
         return file.ToArray();
     }
 
-    private static SKImageInfo LayoutOf(Texture texture) =>
-        new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    private static SKImageInfo LayoutOf(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    private static void TurnUpsideDown(Span<byte> pixels, int rowBytes)
+    {
+        var spare = new byte[rowBytes];
+        for (; pixels.Length > rowBytes; pixels = pixels[rowBytes..^rowBytes])
+        {
+            pixels[..rowBytes].CopyTo(spare);
+            pixels[^rowBytes..].CopyTo(pixels);
+            spare.CopyTo(pixels[^rowBytes..]);
+        }
+    }
 }

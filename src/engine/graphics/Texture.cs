@@ -11,7 +11,7 @@ public class Texture : Asset
     {
     }
 
-    private protected Texture(int width, int height, TextureFormat format, byte[] pixels)
+    internal Texture(int width, int height, TextureFormat format, byte[] pixels)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
