@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Glimmerdeck.Engine.Animation;
@@ -12,7 +11,7 @@ internal sealed record AnimatedMember(Type Owner, Func<EngineObject, Vector4> Re
     private static readonly AnimatedMember Active =
         new(typeof(SceneObject), _ => Vector4.One, (owner, value) => ((SceneObject)owner).SetActive(value.X >= 0.5f));
 
-    private static readonly Dictionary<Type, (LambdaExpression ToChannels, LambdaExpression FromChannels)> Forms = new()
+    private static readonly Dictionary<Type, Func<Type, MemberInfo, AnimatedMember>> Forms = new()
     {
         [typeof(float)] = Form<float>(value => new Vector4(value), channels => channels.X),
         [typeof(int)] = Form<int>(value => new Vector4(value), channels => (int)MathF.Round(channels.X)),
@@ -33,31 +32,27 @@ internal sealed record AnimatedMember(Type Owner, Func<EngineObject, Vector4> Re
 
     public EngineObject? OwnerOn(SceneObject node) => Owner == typeof(SceneObject) ? node : node.GetComponent(Owner);
 
-    private static (LambdaExpression, LambdaExpression) Form<T>(
-        Expression<Func<T, Vector4>> to, Expression<Func<Vector4, T>> from) => (to, from);
+    private static Func<Type, MemberInfo, AnimatedMember> Form<T>(Func<T, Vector4> to, Func<Vector4, T> from) =>
+        (type, member) =>
+        {
+            var (get, set) = (Accessors.Getter<T>(member), Accessors.Setter<T>(member));
+            return new AnimatedMember(type, owner => to(get(owner)), (owner, channels) => set(owner, from(channels)));
+        };
 
     private static AnimatedMember Compile((Type Type, string Name) wanted)
     {
         const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
-        var member = Array.Find(
-                wanted.Type.GetMember(wanted.Name, Public),
-                found => found is FieldInfo { IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true })
+        var member = Array.Find(wanted.Type.GetMember(wanted.Name, Public), Accessors.CanBeSet)
             ?? throw new FormatException($"a {wanted.Type.Name} has no member '{wanted.Name}' that can be set");
 
-        var type = member.DeclaringType == typeof(Transform) ? typeof(Transform) : wanted.Type;
-        var (owner, channels) = (Expression.Parameter(typeof(EngineObject)), Expression.Parameter(typeof(Vector4)));
-        var access = Expression.MakeMemberAccess(Expression.Convert(owner, type), member);
-        if (!Forms.TryGetValue(access.Type, out var form))
-            throw new FormatException($"'{wanted.Name}' is a {access.Type.Name}, which cannot be animated");
+        var valueType = (member as FieldInfo)?.FieldType ?? ((PropertyInfo)member).PropertyType;
+        if (!Forms.TryGetValue(valueType, out var form))
+            throw new FormatException($"'{wanted.Name}' is a {valueType.Name}, which cannot be animated");
 
         // A rotation may read back as other angles than were set, so axes without a curve are 0 instead of kept.
-        Expression read = type == typeof(Transform) && member.Name.EndsWith("Angles", StringComparison.Ordinal)
-            ? Expression.Default(typeof(Vector4))
-            : Expression.Invoke(form.ToChannels, access);
-        var write = Expression.Assign(access, Expression.Invoke(form.FromChannels, channels));
-        return new AnimatedMember(
-            type,
-            Expression.Lambda<Func<EngineObject, Vector4>>(read, owner).Compile(),
-            Expression.Lambda<Action<EngineObject, Vector4>>(write, owner, channels).Compile());
+        var type = member.DeclaringType == typeof(Transform) ? typeof(Transform) : wanted.Type;
+        return type == typeof(Transform) && member.Name.EndsWith("Angles", StringComparison.Ordinal)
+            ? form(type, member) with { Read = _ => Vector4.Zero }
+            : form(type, member);
     }
 }

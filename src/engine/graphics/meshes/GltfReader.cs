@@ -41,6 +41,7 @@ internal sealed class GltfReader
     private MeshPiece ReadPiece(MeshPrimitive primitive, Matrix4x4 placement)
     {
         var surface = primitive.Material?.FindChannel("BaseColor");
+        var tint = surface?.Color ?? Vector4.One;
         var positions = primitive.GetVertexAccessor("POSITION").AsVector3Array();
         var colors = primitive.GetVertexAccessor("COLOR_0")?.AsColorArray();
         var uvs = primitive.GetVertexAccessor($"TEXCOORD_{surface?.TextureCoordinate ?? 0}")?.AsVector2Array();
@@ -68,7 +69,7 @@ internal sealed class GltfReader
 
         Vertex VertexAt(int index) => new(
             Vector3.Transform(positions[index], placement),
-            OnScreen((colors?[index] ?? Vector4.One) * (surface?.Color ?? Vector4.One)),
+            OnScreen((colors?[index] ?? Vector4.One) * tint),
             uvs is null ? Vector2.Zero : new Vector2(uvs[index].X, 1 - uvs[index].Y));
     }
 

@@ -1,11 +1,9 @@
-using System.Collections.Immutable;
-
 namespace Tovix.Vesta.Plinth.Runtime.UserTag;
 
 /// <summary>Listeners in order of addition, none twice. A change made during a pass counts from the next.</summary>
 internal sealed class ListenerList<T>
 {
-    private ImmutableArray<Action<T>> _listeners = [];
+    private Action<T>[] _listeners = [];
 
     /// <summary>Adds the listener and answers whether it was new.</summary>
     public bool Add(Action<T> listener)
@@ -13,11 +11,11 @@ internal sealed class ListenerList<T>
         if (_listeners.Contains(listener))
             return false;
 
-        _listeners = _listeners.Add(listener);
+        _listeners = [.. _listeners, listener];
         return true;
     }
 
-    public void Remove(Action<T> listener) => _listeners = _listeners.Remove(listener);
+    public void Remove(Action<T> listener) => _listeners = Array.FindAll(_listeners, other => other != listener);
 
     public void Notify(T value)
     {
