@@ -4,6 +4,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.UI;
 using Glimmerdeck.Framework;
 
 namespace Glimmerdeck.Desktop;
@@ -77,10 +78,14 @@ internal static class Program
     /// <summary>What needs neither a window nor a running engine is done while the window opens.</summary>
     private static void Prepare(string? settingsFile, string resources)
     {
-        var pictures = Task.Run(() => BuiltInResources.ReadAhead(resources, "ui/logo.png", "ui/night.png"));
+        var picturesAndFonts = Task.Run(() =>
+        {
+            BuiltInResources.ReadAhead(resources, "ui/logo.png", "ui/night.png");
+            SystemFonts.OpenAhead();
+        });
         LoadSettings(settingsFile);
         ContentTypes.Register(Framework);
-        pictures.GetAwaiter().GetResult();
+        picturesAndFonts.GetAwaiter().GetResult();
         BuiltInResources.ReadAhead(resources, BootScene, "BootstrapPanel.template");
     }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Glimmerdeck.Desktop;
 
 /// <summary>The size of a window in the desktop's units.</summary>
-internal readonly record struct WindowSize(int Width, int Height)
+internal sealed record WindowSize(int Width, int Height)
 {
     public const int ShortestSide = 64;
     public const int LongestSide = 8192;

@@ -28,9 +28,9 @@ public sealed partial class ContentChecker
 
     private SortedSet<string> LocationsIn(string location)
     {
-        using var document = ContentReader.Parse(_readFile(location)!);
         try
         {
+            using var document = ContentReader.Parse(_readFile(location)!);
             var texts = TextsIn(document.RootElement).Where(Path.HasExtension);
             return new(texts.Select(text => LocationNamed(location, text)).OfType<string>(), StringComparer.Ordinal);
         }

@@ -10,7 +10,6 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        AllowDuplicateProperties = false,
         MaxDepth = 256,
     };
 
@@ -22,7 +21,9 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
     public static JsonDocument Parse(byte[] bytes)
     {
         var preamble = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
-        return JsonDocument.Parse(bytes.AsMemory(preamble), Syntax);
+        var document = JsonDocument.Parse(bytes.AsMemory(preamble), Syntax);
+        JsonKeys.RequireUnique(document.RootElement);
+        return document;
     }
 
     public Template ReadTemplate(byte[] bytes) => Read(bytes, json =>

@@ -25,7 +25,6 @@ public static class Settings
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        AllowDuplicateProperties = false,
     };
 
     /// <summary>The group as it was loaded, or its defaults when nothing was.</summary>
@@ -39,13 +38,14 @@ public static class Settings
     /// <exception cref="SettingsException">A file is unreadable, or holds an unknown key or a bad value.</exception>
     public static void Load(IEnumerable<string> files, params IEnumerable<Assembly> assemblies)
     {
+        // First, because at a start the calls into the system would later have to wait for OpenGL to finish loading.
+        var layers = files.Select(file => new Layer(file, Read(file))).ToList();
         var keysByGroup = assemblies.SelectMany(assembly => assembly.GetTypes())
             .Where(type => type.IsClass && type.IsAssignableTo(typeof(ISettingsGroup)))
             .ToDictionary(type => type, KeysOf);
         var merged = new JsonObject();
-        foreach (var file in files)
+        foreach (var (file, layer) in layers)
         {
-            var layer = Read(file);
             foreach (var (key, _) in layer)
             {
                 if (!keysByGroup.Values.Any(keys => keys.Contains(key)))
@@ -66,8 +66,11 @@ public static class Settings
     {
         try
         {
-            var layer = JsonNode.Parse(File.ReadAllText(file), documentOptions: Syntax) as JsonObject
-                ?? throw new SettingsException(file, "expected a JSON object");
+            var json = JsonElement.Parse(File.ReadAllText(file), Syntax);
+            if (json.ValueKind != JsonValueKind.Object)
+                throw new SettingsException(file, "expected a JSON object");
+            JsonKeys.RequireUnique(json);
+            var layer = JsonObject.Create(json)!;
 
             // Texts are decoded only when used, which is too late to refuse a broken one.
             _ = layer.ToJsonString();
@@ -110,4 +113,6 @@ public static class Settings
             throw new SettingsException(file, error.Message.ReplaceLineEndings(" "));
         }
     }
+
+    private sealed record Layer(string File, JsonObject Values);
 }

@@ -9,8 +9,12 @@ internal static class DistanceField
     public static void Replace(byte[] texels, int width, int reach)
     {
         var height = texels.Length / width;
-        var coverage = Array.ConvertAll(texels, texel => texel / 255f);
-        var distances = Array.ConvertAll(coverage, share => share >= 0.5f ? (float)reach : -reach);
+        var (coverage, distances) = (new float[texels.Length], new float[texels.Length]);
+        for (var i = 0; i < texels.Length; i++)
+        {
+            coverage[i] = texels[i] / 255f;
+            distances[i] = coverage[i] >= 0.5f ? reach : -reach;
+        }
 
         // The outline crosses half coverage somewhere between two neighbours; each crossing is a point on it.
         for (var y = 0; y < height - 1; y++)

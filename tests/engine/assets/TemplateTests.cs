@@ -72,6 +72,7 @@ public sealed class TemplateTests : EngineTest
     [InlineData(""" "type": "Holder", "material": "gone.mat" """, "no file 'gone.mat'")]
     [InlineData(""" "type": "Holder", "changed": [ { "method": "OnWake" } ] """, "Holder.changed")]
     [InlineData(""" "type": "System.Diagnostics.Process" """, "no component type")]
+    [InlineData(""" "type": "Holder", "type": "Holder" """, "'type' comes twice")]
     [InlineData(""" "type": """, "LineNumber")]
     public void A_fault_names_the_file_and_the_member(string component, string expected)
     {

@@ -17,6 +17,7 @@ public sealed class SettingsTests : IsolatedTest
     [InlineData("""{ "port": "many" }""", "'port'")]
     [InlineData("""{ "port": -1 }""", "port must be positive")]
     [InlineData("""{ "host": "\ud800" }""", "surrogate")]
+    [InlineData("""{ "limits": { "low": 1, "low": 2 } }""", "'low' comes twice")]
     [InlineData("[]", "JSON object")]
     [InlineData("{", "LineNumber")]
     public void A_fault_is_one_line_that_names_its_file(string overlay, string expected)
