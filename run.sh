@@ -5,5 +5,6 @@ root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/system-packages.sh"
 require_packages "${run_packages[@]}"
 
-dotnet build "$root/src/desktop" --configuration Release --nologo --verbosity quiet >&2
-exec dotnet "$root/artifacts/bin/Glimmerdeck/release/Glimmerdeck.dll" "$@"
+# Published, not just built, because that also compiles it to machine code.
+dotnet publish "$root/src/desktop" --configuration Release --nologo --verbosity quiet >&2
+exec dotnet "$root/artifacts/publish/Glimmerdeck/release/Glimmerdeck.dll" "$@"

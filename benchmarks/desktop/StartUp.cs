@@ -11,6 +11,10 @@ internal sealed class StartUp : IBenchmark
 
     private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>The program as run.sh starts it.</summary>
+    private static readonly string Published =
+        Path.GetFullPath("../../../publish/Glimmerdeck/release/Glimmerdeck.dll", AppContext.BaseDirectory);
+
     public IEnumerable<Figure> Run()
     {
         using var display = new VirtualDisplay();
@@ -58,7 +62,7 @@ internal sealed class StartUp : IBenchmark
         var settings = Path.Combine(folder, "overlay.json");
         File.WriteAllText(settings, """{ "privacyRequired": false, "versionServer": "http://127.0.0.1:1" }""");
         using var program = new RunningProgram(display, display.StartInfo(
-            RunningProgram.Glimmerdeck,
+            Published,
             "--data-dir", folder, "--settings", settings, "--size", $"{BareWindow.Width}x{BareWindow.Height}"));
         var launch = Follow(program, WindowHost.FirstFrameShown, "delete bootstrappanel");
         program.Close();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Desktop;
@@ -6,7 +5,6 @@ namespace Glimmerdeck.Desktop;
 /// <summary>Between the engine's colours, whose alpha stands apart, and the renderer's.</summary>
 internal static class Alpha
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MultiplyIn(Span<Color32> pixels)
     {
         foreach (ref var pixel in pixels)

@@ -32,7 +32,6 @@ internal sealed unsafe class Reduction : IDisposable
     public Span<byte> Bytes => new(_pixels, Width * Height * sizeof(uint));
 
     /// <summary>Makes each pixel the mean of four, in place: no pixel is written before it has been read.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryHalve()
     {
         if (Width == 1 && Height == 1)
