@@ -65,7 +65,8 @@ internal sealed class TimerList
                 timers = Timers;
                 timer = ref timers[i];
             }
-            timer.MoveDuePast(now);
+            if (timer.Period > 0)
+                timer.MoveDuePast(now);
         }
 
         if (_hasRemoved)
@@ -118,7 +119,7 @@ internal sealed class TimerList
         public void MoveDuePast(long now)
         {
             Due += Period;
-            if (Due <= now && Period > 0)
+            if (Due <= now)
                 Due = now + Period - (now - Due) % Period;
         }
     }
