@@ -3,10 +3,10 @@ using Glimmerdeck.Engine;
 using Glimmerdeck.Framework;
 using Glimmerdeck.TestScripts;
 
-/// <summary>The entry of the test scripts. The preferences "fail" and "port" tell it what to do.</summary>
+/// <summary>The entry of the test scripts. The preferences "fail", "failLater" and "port" tell it what to do.</summary>
 public static class GameApp
 {
-    public static void StartUp()
+    public static Task StartUp()
     {
         Witness.Say($"entered with content {ResManager.Instance.GetPackageVersion()}");
         if (Prefs.Contains("fail"))
@@ -26,5 +26,12 @@ public static class GameApp
             GNetManager.GetInstance().Init((_, _) => { }, _ => Witness.Say("lost"), () => Witness.Say("connected"));
             GNetManager.GetInstance().Connect("127.0.0.1", Prefs.GetInt("port"));
         }
+        return Prefs.Contains("failLater") ? FailLater() : Task.CompletedTask;
+    }
+
+    private static async Task FailLater()
+    {
+        await Delay.Frames(1);
+        throw new InvalidOperationException("Told to fail later.");
     }
 }

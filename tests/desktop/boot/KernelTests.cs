@@ -24,6 +24,7 @@ public class KernelTests : BootTest
         JavaMessages.Post("Kernel", "OnReceiveMessage", "hello");
         Step();
         Assert.All(["UIRoot/BootstrapPanel", "GameManager"], name => Assert.NotNull(SceneObject.Find(name)));
+        Assert.Equal(Ease.Linear, Tweens.DefaultEase);
         FrameLoop.Stop();
 
         string[] expected =
@@ -81,6 +82,31 @@ public class KernelTests : BootTest
 
         Assert.Matches(@"GameApp\.cs:line \d+", Assert.Single(TakeErrors()).StackTrace);
         Assert.True(Panel.NetWorkError.IsActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_error_in_the_task_of_the_entry_is_logged()
+    {
+        Prefs.SetInt("failLater", 1);
+        UseTestScripts();
+        Boot();
+        RunUntilLogged("Witness: container updated");
+        Step();
+
+        AssertError("Told to fail later.");
+    }
+
+    [Fact]
+    public void An_error_logged_during_the_splash_reaches_the_crash_reports()
+    {
+        var reports = Path.Combine(Host.Folders.Data, "sandbox", "crashes.jsonl");
+        UseTestScripts();
+        Boot();
+
+        Log.Error("a plain error");
+        TakeErrors();
+
+        StepUntil(() => File.Exists(reports) && File.ReadAllText(reports).Contains("a plain error"), FrameMs);
     }
 
     [Fact]

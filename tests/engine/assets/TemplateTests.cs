@@ -61,6 +61,7 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal((11, "Cell"), (holder.Count, Assert.Single(ace.Children).SceneObject.Tag));
         Assert.Same(ace.Find("Back/Face")!.SceneObject, holder.Target);
         Assert.Null(BuiltInResources.Load<Template>("Missing"));
+        Assert.Null(BuiltInResources.Load<Template>($"../{Path.GetFileName(Host.Folders.Resources)}/cards/Hand"));
         Assert.Throws<ContentException>(() => BuiltInResources.Load<Template>("Loop"));
     }
 

@@ -40,9 +40,38 @@ public sealed class LifecycleTests : EngineTest
         parent.SetActive(true);
         Step(0);
         parent.SetActive(false);
+        Step(20);
         parent.SetActive(true);
         Step(0);
         Assert.Equal("a.wake a.enabled a.start a.update a.late a.disabled a.enabled a.update a.late", Heard());
+    }
+
+    [Fact]
+    public void A_component_switched_off_before_its_start_starts_once_when_it_is_back()
+    {
+        var (a, b) = (Add("a"), Add("b"));
+        a.Enabled = b.Enabled = false;
+        b.Enabled = true;
+        Heard();
+
+        Step(0);
+        Assert.Equal("b.start b.update b.late", Heard());
+
+        (a.Enabled, b.Enabled) = (true, false);
+        Step(0);
+        Assert.Equal("a.enabled b.disabled a.start a.update a.late", Heard());
+    }
+
+    [Fact]
+    public void A_component_that_never_woke_is_not_told_of_its_end()
+    {
+        var node = new SceneObject("a");
+        node.SetActive(false);
+        node.AddComponent<Witness>();
+
+        node.DestroyNow();
+
+        Assert.Equal("", Heard());
     }
 
     [Fact]

@@ -21,6 +21,20 @@ public sealed class AtomicFileTests : IsolatedTest
     }
 
     [Fact]
+    public void A_private_file_stays_private()
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (OperatingSystem.IsWindows())
+            return;
+        var path = WriteFile("save.txt", "old");
+        File.SetUnixFileMode(path, OwnerOnly);
+
+        AtomicFile.WriteText(path, "new");
+
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
     public void A_link_is_written_through_and_stays_a_link()
     {
         var target = WriteFile("elsewhere/save.txt", "old");

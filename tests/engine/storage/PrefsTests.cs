@@ -9,6 +9,16 @@ public sealed class PrefsTests : IsolatedTest
         Assert.Equal("1 saved", Run());
     }
 
+    [Fact]
+    public void A_quit_saves_even_if_the_only_change_is_a_removal()
+    {
+        Run();
+
+        Isolation.Run(((Delegate)RemoveTheNoteAndQuit).Method, TempFolder);
+
+        Assert.Equal("1 ", Run());
+    }
+
     [Theory]
     [InlineData("""{ "runs": 5, "no"""), InlineData("""{ "runs": 5, "half a character": "\ud800" }""")]
     public void An_unreadable_file_is_set_aside(string text)
@@ -32,6 +42,13 @@ public sealed class PrefsTests : IsolatedTest
         Prefs.Save();
         Prefs.SetString("note", "unsaved");
         return found;
+    }
+
+    private static void RemoveTheNoteAndQuit(string folder)
+    {
+        FrameLoop.Start(new ManualHost(folder));
+        Prefs.Remove("note");
+        FrameLoop.Stop();
     }
 
     private object? Run() => Isolation.Run(((Delegate)RunAndGetKilled).Method, TempFolder);

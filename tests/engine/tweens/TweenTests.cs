@@ -50,6 +50,7 @@ public sealed class TweenTests : EngineTest
             default: _node.KillTweens(complete: how == "complete by target"); break;
         }
         Step();
+        Assert.False(tween.IsAlive);
         tween.WhenKilled(() => _calls.Add("late")).Kill(complete: true);
 
         Assert.Equal((x, $"{calls} late", true), (X, string.Join(' ', _calls), other.IsPlaying));

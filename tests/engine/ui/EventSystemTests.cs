@@ -49,11 +49,30 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
+    public void The_mirrored_touch_of_a_pinch_presses_nothing()
+    {
+        Report(new InputEvent.KeyChanged(Key.LeftControl, true));
+        Click("Icon");
+
+        Assert.Equal(["enter", "press", "possible", "release", "click"], Heard);
+    }
+
+    [Fact]
     public void An_object_destroyed_under_the_pressed_pointer_hears_no_more()
     {
         Press(PixelOf("Icon"));
         SceneObject.Find("List")!.DestroyNow();
         MoveMouse(Vector2.Zero);
+        Release();
+
+        Assert.Equal(["enter", "press", "possible"], Heard);
+    }
+
+    [Fact]
+    public void A_listener_switched_off_under_the_pressed_pointer_hears_no_more()
+    {
+        Press(PixelOf("Icon"));
+        Ui<PressEar>("Item").Enabled = false;
         Release();
 
         Assert.Equal(["enter", "press", "possible"], Heard);

@@ -94,6 +94,36 @@ public sealed class NetConnectionTests : NetTest
     }
 
     [Fact]
+    public void A_send_before_the_connection_is_made_is_a_socket_error()
+    {
+        using var socket = new GTCPSocket();
+        socket.Connect(Loopback, PortOf(BindSocket()));
+
+        socket.Send(Buffer([1]));
+
+        Assert.Equal(GSocketConnectionState.Disconnected, socket.ConnectionState);
+        Assert.Equal(GSocketError.SocketError, socket.LastError);
+        Assert.Contains(LoggedMessages, message => message.StartsWith("Send Failed Exception:"));
+    }
+
+    [Fact]
+    public void A_write_that_a_reset_cuts_off_is_reported()
+    {
+        // Nothing reads here: a reader would race the writer to the news.
+        var failure = new TaskCompletionSource<string>();
+        using var connection = new Connection((_, text) => failure.SetResult(text));
+        Await(connection.ConnectAsync(Loopback, PortOf(Listener)));
+        connection.Open();
+        using var server = Await(Listener.AcceptAsync());
+        connection.Write(new byte[16 << 20]);
+
+        server.LingerState = new LingerOption(true, 0);
+        server.Close();
+
+        Assert.StartsWith("Send Callback Failed SocketException:", Await(failure.Task));
+    }
+
+    [Fact]
     public void Waiting_frames_are_dropped_when_the_connection_ends()
     {
         using var socket = new GTCPSocket();

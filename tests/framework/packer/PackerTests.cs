@@ -177,6 +177,22 @@ public sealed class PackerTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData("Tile", 0, "unchecked Assets/Res/Flip.anim")]
+    [InlineData("Tyle", 1, "no component type 'Tyle'")]
+    public void A_clip_on_a_component_of_the_scripts_is_packed_unchecked_unless_there_is_none(
+        string component, int exitCode, string remark)
+    {
+        _site.Write("Flip.anim", $$"""
+            { "tracks": [ { "component": "{{component}}", "member": "turn", "keys": [[0, 0], [1, 1]] } ] }
+            """);
+
+        var outcome = _site.TryPublish("1", "--scripts", EmitScripts());
+
+        Assert.Equal(exitCode, outcome.ExitCode);
+        Assert.Contains(remark, outcome.Output + outcome.Errors);
+    }
+
+    [Theory]
     [InlineData("\"icn\": null", "Bad:Tile.icn: a Tile has no such member")]
     [InlineData("\"suit\": \"Cups\"", "Bad:Tile.suit: 'Cups' is none of Hearts")]
     [InlineData("\"icon\": \"./Rules.asset\"", "'./Rules.asset' is no Sprite")]

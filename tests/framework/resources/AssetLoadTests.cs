@@ -11,6 +11,8 @@ public sealed class AssetLoadTests : ContentTest
     {
         AddPicture(Star, 6, 3, new Color32(10, 20, 30));
         AddContent(Card, """{ "components": [ { "type": "Badge", "icon": "../Art/star.png" } ] }""");
+        AddContent(
+            "UI/Torn.template", """{ "components": [ { "type": "Torn", "icon": "../Art/star.png" } ] }""");
         AddContent("Art/star.txt", "twinkle");
         AddContent("Data/.tags", "Tables Extra");
         AddContent("Data/rules.asset", """{ "type": "HouseRules", "lives": 3 }""");
@@ -71,6 +73,19 @@ public sealed class AssetLoadTests : ContentTest
         Res.UnloadAssetBundle("Assets/Res/" + Card);
         Assert.False(card.IsAlive || star.IsAlive);
         Assert.True(Res.LoadTemplate(Card)!.Root.GetComponent<Badge>()!.Icon!.Texture.IsAlive);
+    }
+
+    [Fact]
+    public void A_load_that_fails_gives_back_what_it_had_referred_to()
+    {
+        var star = Res.LoadTexture2D(Star)!;
+        Torn.Refuses = true;
+
+        Assert.Null(Res.LoadTemplate("UI/Torn.template"));
+        Assert.Contains("cannot take it", TakeErrors()[0].Message);
+        Res.UnloadAssetBundle(Star);
+
+        Assert.False(star.IsAlive);
     }
 
     [Fact]
@@ -146,6 +161,14 @@ public sealed class AssetLoadTests : ContentTest
     {
         [Serialized]
         public Sprite? Icon { get; set; }
+    }
+
+    private sealed class Torn : Component
+    {
+        public static bool Refuses { get; set; }
+
+        [Serialized]
+        public Sprite? Icon { get; set => field = Refuses ? throw new FormatException("cannot take it") : value; }
     }
 
     private sealed class HouseRules : SettingsAsset

@@ -161,15 +161,18 @@ public sealed class DownloadTests : ContentTest
         Assert.Equal((asked, "2.0"), (_server.Requests.Count, Res.GetPackageVersion()));
     }
 
-    [Fact]
-    public void Even_a_signed_manifest_cannot_name_a_file_outside_the_cache()
+    [Theory]
+    [InlineData("DefaultPackage", "the hash of 'evil' is no SHA-256")]
+    [InlineData("Other", "it is that of Other 3")]
+    public void Even_a_signed_manifest_cannot_name_another_package_or_a_file_outside_the_cache(
+        string package, string reason)
     {
         using var key = Packer.SigningKey.Read(Path.Combine(_site.Keys, "content.key"));
-        var manifest = new Manifest("DefaultPackage", "3", [new BundleInfo("evil", "../../evil", 1, ["Base"], [], [])]);
+        var manifest = new Manifest(package, "3", [new BundleInfo("evil", "../../evil", 1, ["Base"], [], [])]);
         File.WriteAllBytes(Path.Combine(_site.PackageFolder, "DefaultPackage_3.manifest"), manifest.ToFile(key));
 
         Await(Res.GetPackage()!.UpdateManifest("3", timeoutSeconds: 60).Completion);
 
-        AssertError("the hash of 'evil' is no SHA-256");
+        AssertError(reason);
     }
 }

@@ -63,6 +63,17 @@ public sealed class FilesAndFoldersTests : IsolatedTest
     }
 
     [Fact]
+    public void A_link_renamed_onto_its_own_target_does_not_destroy_it()
+    {
+        var target = WriteFile("a", "A");
+        File.CreateSymbolicLink(At("link"), target);
+
+        RenameFile(At("link"), "a");
+
+        Assert.Equal("A", File.ReadAllText(target));
+    }
+
+    [Fact]
     public void Folders_are_walked_and_measured_at_every_depth()
     {
         string[] files = [WriteFile("a/.hidden", "1"), WriteFile("a/b/c.txt", "22"), WriteFile("d.txt", "4444")];

@@ -39,16 +39,21 @@ public sealed class AnalyticsTests : KitTest
     }
 
     [Fact]
-    public void Nothing_is_written_before_consent()
+    public void Nothing_is_written_or_attributed_before_consent()
     {
+        var attributed = false;
         TovixKit.Init(new KitInitParams { IsLateInitPurchase = true });
+        AnalyzeSDK.GetAfDataAsync(_ => attributed = true);
         TovixKit.AnalyzeModule.SendEvent("early");
         PlatformServices.CrashService!.ReportNonFatal(new Exception("early"));
         Step();
         Assert.Empty(Directory.GetFiles(Sandbox.Folder, "*.jsonl"));
+        Assert.False(attributed);
 
         TovixKit.AgreePrivacyPolicy();
+        Step();
 
+        Assert.True(attributed);
         Assert.Equal(["early {}"], Events);
         Assert.Single(Journal("crashes"));
     }

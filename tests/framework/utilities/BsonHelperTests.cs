@@ -6,6 +6,8 @@ namespace Glimmerdeck.Framework.Tests;
 
 public sealed class BsonHelperTests : IsolatedTest
 {
+    private delegate void OwnCallback();
+
     [Fact]
     public void A_list_is_written_as_a_tag_and_its_elements_with_plain_numbers()
     {
@@ -56,6 +58,14 @@ public sealed class BsonHelperTests : IsolatedTest
         Assert.Contains("does not name a type of the game", direct.Message);
         Assert.Equal(direct.Message, wrapped.InnerException?.Message);
     }
+
+    [Theory]
+    [InlineData(typeof(List<SavedTile[]>), true)]
+    [InlineData(typeof(Random[]), false)]
+    [InlineData(typeof(Dictionary<string, List<Random>>), false)]
+    [InlineData(typeof(OwnCallback), false)]
+    public void A_type_is_allowed_only_if_all_its_parts_are_and_a_delegate_never(Type type, bool allowed) =>
+        Assert.Equal(allowed, GameTypes.IsAllowed(type));
 
     [Fact]
     public void A_clone_is_deep_and_keeps_run_time_types()

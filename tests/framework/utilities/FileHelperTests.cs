@@ -41,6 +41,26 @@ public sealed class FileHelperTests : EngineTest
     }
 
     [Fact]
+    public void Every_save_replaces_its_file_and_never_writes_into_the_old_one()
+    {
+        var cached = CacheUtil.GetCacheFilePath("a");
+        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
+
+        AssertReplaces(StorageUtil.GetStoragePath("a"), () => StorageUtil.SaveStringStorage("a", "new"));
+        AssertReplaces(cached, () => CacheUtil.SaveStorageFile("a", "new"));
+        AssertReplaces(cached, () => CacheUtil.SaveStorageFileByBytes("a", [.. "new"u8]));
+
+        static void AssertReplaces(string path, Action save)
+        {
+            File.WriteAllText(path, "old");
+            using var earlier = new StreamReader(
+                File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            save();
+            Assert.Equal(("old", "new"), (earlier.ReadToEnd(), File.ReadAllText(path)));
+        }
+    }
+
+    [Fact]
     public void Digests_match_known_values()
     {
         Assert.Equal("0cc175b9c0f1b6a831c399e269772661", Util.md5file(WriteFile("a", "a")));

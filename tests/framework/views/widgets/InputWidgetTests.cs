@@ -19,6 +19,19 @@ public class InputWidgetTests : EngineTest
     }
 
     [Fact]
+    public void A_press_that_slides_off_the_button_never_becomes_long()
+    {
+        ShowLongButton();
+
+        Press(PixelOf("Widget"));
+        MoveMouse(Vector2.Zero);
+        Advance(1000);
+        Release();
+
+        Assert.Equal(["exit"], _heard);
+    }
+
+    [Fact]
     public void A_button_that_cannot_react_tries_again_one_delay_later_but_a_hidden_one_forgets_the_press()
     {
         var button = ShowLongButton();
@@ -169,6 +182,11 @@ public class InputWidgetTests : EngineTest
         Release();
         Assert.Equal((Vector2.Zero, Vector3.Zero), (stick.joyCenter.AnchoredPosition, stick.targetDirection));
         Assert.False(stick.isMove || stick.joystickArrow.IsActive);
+
+        // A hidden stick hears no release, and must not go on steering.
+        Drag(PixelOf("Stick"), PixelOf("Stick", new Vector2(x, y)), release: false);
+        stick.SceneObject.SetActive(false);
+        Assert.Equal((false, Vector3.Zero), (stick.isMove, stick.targetDirection));
     }
 
     [Fact]
