@@ -70,6 +70,7 @@ internal sealed class KitBridge(Sandbox sandbox)
             return;
 
         _isDialogOpen = true;
+        Sandbox.Say("The consent-management dialog asks the user");
         ConsentDialog.Open(sandbox.Consent.SharesData, sharesData =>
         {
             _isDialogOpen = false;
