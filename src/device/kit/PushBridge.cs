@@ -115,8 +115,8 @@ internal sealed class PushBridge
         if (!Sandbox.Options.FailPermissionRequests)
             return false;
 
-        Sandbox.Say($"The request for the permission for {permission}, asked at '{position}', fails");
-        JavaMessages.Post(Receiver, message, $"The request for the permission for {permission} failed");
+        Sandbox.Say($"The request for the {permission} permission, asked at '{position}', fails");
+        JavaMessages.Post(Receiver, message, $"The request for the {permission} permission failed");
         return true;
     }
 

@@ -50,11 +50,12 @@ public sealed class PushTests : KitTest
 
         Assert.Equal(
         [
-            "The request for the permission for notifications failed",
-            "full The request for the permission for full-screen notifications failed",
+            "The request for the notifications permission failed",
+            "full The request for the full-screen notifications permission failed",
         ], _heard);
-        Assert.False(Module.IsFullScreenIntentPermissionEnabled());
-        Module.GetPermissionEnabled(enabled => Assert.False(enabled));
+        bool? isEnabled = null;
+        Module.GetPermissionEnabled(enabled => isEnabled = enabled);
+        Assert.Equal((false, false), (isEnabled, Module.IsFullScreenIntentPermissionEnabled()));
     }
 
     [Fact]
