@@ -36,6 +36,24 @@ public class ViewerScrollingTests : EngineTest
     }
 
     [Fact]
+    public void A_viewer_that_goes_while_its_upright_drag_is_handed_on_lets_go_of_the_list()
+    {
+        Show("""
+            { "name": "List", "rect": { "size": 600 },
+              "components": [{ "type": "ScrollRect", "content": "Viewer", "horizontal": false }],
+              "children": [{ "name": "Viewer", "rect": { "size": [600, 3000] },
+                "components": [{ "type": "RawImage" }, { "type": "ImageFreeRotate" }] }] }
+            """);
+        var list = Ui<ScrollRect>("List");
+        Drag(PixelOf("List"), PixelOf("List", new Vector2(0, 150)), release: false);
+        Assert.True(list.IsDragging);
+
+        Ui<ImageFreeRotate>("Viewer").Enabled = false;
+
+        Assert.False(list.IsDragging);
+    }
+
+    [Fact]
     public void A_pager_turns_its_pages_beside_a_viewer_and_never_on_it()
     {
         Show("""
