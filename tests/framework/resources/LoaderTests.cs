@@ -22,6 +22,34 @@ public sealed class LoaderTests : WebTest
     }
 
     [Fact]
+    public void A_load_without_a_time_out_ends_after_thirty_seconds_in_which_nothing_came()
+    {
+        using var more = new SemaphoreSlim(0);
+        using var server = new ScriptedServer(exchange =>
+        {
+            exchange.SendHead(200, 3);
+            exchange.Connection.Write("a"u8);
+            more.Wait();
+            exchange.Connection.Write("b"u8);
+            exchange.Stall();
+        });
+        var loader = Text(server.Url);
+        loader.Load();
+
+        // Each byte renews the patience, so the load outlives 30 s in all.
+        StepUntil(() => loader.LoadedBytes == 1);
+        Step(20_000);
+        more.Release();
+        StepUntil(() => loader.LoadedBytes == 2);
+        Step(29_999);
+        Assert.Empty(_ends);
+
+        Step(1);
+        Step();
+        Assert.Equal(["Nothing came for 30 s"], _ends);
+    }
+
+    [Fact]
     public void Each_fallback_is_tried_once_with_the_body_but_without_the_callers_headers()
     {
         var loader = Text(Server.Url + "/500/main");
