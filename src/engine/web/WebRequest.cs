@@ -88,8 +88,6 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         await Delay.Until(() =>
         {
             var ended = exchange.IsCompleted;
-
-            // Read against the order of writing, so that the bytes shown are never newer than the sign of life.
             DownloadedBytes = Volatile.Read(ref _received);
             var heard = DownloadedBytes + Volatile.Read(ref _answered) + Volatile.Read(ref _uploaded);
             Progress = Volatile.Read(ref _expected) is > 0 and var whole
