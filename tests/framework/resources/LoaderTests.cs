@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using FrameWork;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Packages;
@@ -47,6 +49,31 @@ public sealed class LoaderTests : WebTest
         Step(1);
         Step();
         Assert.Equal(["Nothing came for 30 s"], _ends);
+    }
+
+    [Fact]
+    public void An_upload_that_keeps_moving_is_not_taken_for_silence()
+    {
+        // More than the sockets' buffers hold, so that some of what the server reads left after the last frame.
+        const int Part = 16 << 20;
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Server.ReceiveBufferSize = 64 << 10;
+        listener.Start();
+        var loader = Text($"http://{listener.LocalEndpoint}/");
+        loader.Load("POST", new byte[4 * Part], null);
+        using var server = Await(listener.AcceptTcpClientAsync());
+        var stream = server.GetStream();
+        stream.ReadTimeout = 60_000;
+
+        for (var i = 0; i < 3; i++)
+        {
+            stream.ReadExactly(new byte[Part]);
+            Step(20_000);
+        }
+        Step(0);
+
+        Assert.Empty(_ends);
+        loader.Close();
     }
 
     [Fact]
