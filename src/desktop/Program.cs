@@ -68,6 +68,7 @@ internal static class Program
             WriteToDataFolder(folders.Data, () => Sandbox.Install());
             Scenes.Load(BuiltInResources.Load<SceneAsset>(BootScene)
                 ?? throw new StartException($"{Path.Combine(folders.Resources, BootScene)} is missing"));
+            // Nothing further refuses the start, so only now does its log take the place of the last run's.
             WriteToDataFolder(folders.Data, log.Keep);
             host.RunFrames();
         }
@@ -101,7 +102,7 @@ internal static class Program
 
     /// <summary>
     /// Makes and claims the folder, and starts the log in it, which proves that it is writable. The claim keeps every
-    /// other program from writing here, so what a save left behind is a killed one's, and goes.
+    /// other instance from writing here, so a save's temporary file found now is a dead one's, and goes.
     /// </summary>
     private static (string Folder, LogFile Log) OpenDataFolder(string? chosen)
     {

@@ -78,9 +78,9 @@ public static partial class AtomicFile
     }
 
     /// <summary>
-    /// Deletes what killed writers left in the folder and in the folders below it, except in those that
-    /// <paramref name="skip"/> picks and below them. Links are not followed. Nothing may be writing there. What cannot
-    /// be deleted is logged and left.
+    /// Deletes what killed writers left in the folder and in the folders below it, leaving out a folder that
+    /// <paramref name="skip"/> picks with all below it. Links are not followed. Nothing may be writing there. What
+    /// cannot be deleted is logged and left.
     /// </summary>
     public static void DeleteLeftoversBelow(string folder, Func<DirectoryInfo, bool> skip)
     {

@@ -9,7 +9,10 @@ public static partial class Util
         /// <summary>The process's current folder.</summary>
         public static string ApplicationPath() => Directory.GetCurrentDirectory();
 
-        /// <summary>The full paths of the files at any depth.</summary>
+        /// <summary>
+        /// The full paths of the files at any depth. Links are followed, and a folder that is reached again is not
+        /// walked again, so a link back to a folder on the way ends there. The other walks go the same way.
+        /// </summary>
         public static string[] GetAllFiles(string path) => [.. FilesBelow(path).Select(file => file.FullName)];
 
         /// <summary>The number of files at any depth.</summary>
