@@ -42,7 +42,7 @@ internal static class ConsentDialog
     private static string Describe(bool? sharesData) => sharesData switch
     {
         null => "You have not chosen yet.",
-        true => "You now allow this.",
-        false => "You now refuse this.",
+        true => "Your current choice: Allow all",
+        false => "Your current choice: Refuse all",
     };
 }

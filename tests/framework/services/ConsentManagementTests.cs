@@ -64,7 +64,7 @@ public sealed class ConsentManagementTests : KitTest
 
         TovixKit.ShowCMPUi(() => _heard.Add("error"));
         TovixKit.ShowCMPUi(() => _heard.Add("error of the second"));
-        Assert.Equal("You now refuse this.", Ui<Text>("Choice").Text);
+        Assert.Equal("Your current choice: Refuse all", Ui<Text>("Choice").Text);
         TovixKit.CheckCMP(() => _heard.Add("finished"));
         Click("Allow");
         Step();
