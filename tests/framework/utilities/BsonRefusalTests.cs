@@ -141,7 +141,7 @@ public sealed class BsonRefusalTests : IsolatedTest
         Type[] behaviour =
         [
             typeof(GTCPSocket), typeof(TickRunner), typeof(EnterFrameTimer), typeof(EventController), typeof(PlinthSDK),
-            typeof(FrameWork.MVC.BaseView), typeof(ImageFind), typeof(Shelf), typeof(Tally), typeof(Hook),
+            typeof(FrameWork.MVC.BaseView), typeof(ImageFind), typeof(Shelf), typeof(Tally), typeof(Roll), typeof(Hook),
             typeof(List<GTCPSocket>), typeof(Dictionary<string, Hook[]>),
         ];
 
@@ -181,7 +181,9 @@ public sealed class BsonRefusalTests : IsolatedTest
     /// <summary>Data of the scripts may hold engine values, tables and nested data.</summary>
     private sealed class Deck
     {
-        public static readonly int[] Sizes = [3, 4];
+        public const int Width = 9;
+
+        public static readonly Glimmerdeck.Engine.Color Blank = new(0, 0, 0);
 
         public Glimmerdeck.Engine.Color Background { get; set; }
 
@@ -198,6 +200,14 @@ public sealed class BsonRefusalTests : IsolatedTest
         public static int Made { get; private set; }
 
         public Tally() => Made++;
+    }
+
+    /// <summary>Registers what is made of it: not data.</summary>
+    private sealed class Roll
+    {
+        private static readonly List<Roll> Called = [];
+
+        public Roll() => Called.Add(this);
     }
 
     private sealed class Hook

@@ -61,12 +61,13 @@ public sealed class BsonWritingTests : IsolatedTest
         Assert.All(values, value =>
         {
             var board = new Wall { Extra = value };
-            var json = BsonHelper.ToJson(board);
+            var (json, alone) = (BsonHelper.ToJson(board), BsonHelper.ToJson(value));
 
             using var parsed = JsonDocument.Parse(json);
+            using var parsedAlone = JsonDocument.Parse(alone);
             Assert.Equivalent(value, BsonHelper.FromJson<Wall>(json).Extra, strict: true);
             Assert.Equivalent(value, BsonHelper.Deserialize<Wall>(BsonHelper.Serialize(board)).Extra, strict: true);
-            Assert.Equivalent(value, BsonHelper.FromJson(value.GetType(), BsonHelper.ToJson(value)), strict: true);
+            Assert.Equivalent(value, BsonHelper.FromJson(value.GetType(), alone), strict: true);
         });
     }
 

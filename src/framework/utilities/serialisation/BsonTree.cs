@@ -6,8 +6,9 @@ using MongoDB.Bson.Serialization.Serializers;
 namespace Glimmerdeck.Framework;
 
 /// <summary>
-/// Parses data into plain values, nested no deeper than the serialiser would write them. The library's own parser
-/// has no limit, and a stack overflow cannot be caught.
+/// Parses data into plain values, nested no deeper than the serialiser would write them, and refuses anything after
+/// them. The library's own parser has no limit, and a stack overflow cannot be caught. The layout of bytes is checked
+/// before any of them is parsed.
 /// </summary>
 internal static class BsonTree
 {
@@ -41,7 +42,7 @@ internal static class BsonTree
     public static BsonValue Parse(Stream bson)
     {
         Span<byte> start = stackalloc byte[sizeof(int)];
-        var length = BsonFrame.DeclaredLength(start[..bson.ReadAtLeast(start, start.Length, false)]);
+        var length = BsonFrame.DeclaredLength(start[..bson.ReadAtLeast(start, start.Length, throwOnEndOfStream: false)]);
         if (bson.CanSeek && length - start.Length > bson.Length - bson.Position)
             throw new FormatException(
                 $"The document declares {length} bytes, and {bson.Length - bson.Position + start.Length} are left.");

@@ -64,11 +64,12 @@ internal static class GameTypes
     /// <summary>
     /// Whether making the type does nothing but make a value: a value or collection of the base library in the table
     /// above, of plain data; an array of plain data; an enumeration; or a concrete class or struct of the game that
-    /// holds only data. Such a class is not disposable, a delegate, an exception or an attribute. It keeps no static
-    /// state: its static fields are constants or read-only, and none holds an instance of the class itself. None of
-    /// its fields can hold a delegate, a disposable, an engine object or an interface of the engine or the framework,
-    /// and it extends and implements nothing that is not plain data itself, of the base library or of the scripts.
-    /// Sockets, timers, managers, components and views are therefore not plain data, whatever data names them.
+    /// holds only data. Such a class is not disposable, a delegate, an exception, an attribute or made by the compiler
+    /// (its name holds a '&lt;'). It keeps no static state: its static fields are constants, or read-only values or
+    /// texts. None of its fields can hold a delegate, a disposable, an engine object or an interface of the engine or
+    /// the framework, and it extends and implements nothing that is not plain data itself, of the base library or of
+    /// the scripts. Sockets, timers, managers, components and views are therefore not plain data, whatever data names
+    /// them.
     /// </summary>
     public static bool IsPlain(Type type) => IsAllowed(type) && Plainness.GetOrAdd(type, static type => type switch
     {
@@ -87,15 +88,18 @@ internal static class GameTypes
     {
         if (!seen.Add(type))
             return true;
+        if (type.FullName?.Contains('<') != false)
+            return false;
         if (typeof(Delegate).IsAssignableFrom(type) || typeof(Exception).IsAssignableFrom(type)
             || typeof(Attribute).IsAssignableFrom(type) || IsDisposable(type))
             return false;
         if (!type.GetInterfaces().All(face => IsBaseLibrary(face.Assembly) || IsScripts(face.Assembly)))
             return false;
 
+        // A list of its own, even a read-only one, is how a class registers what is made of it.
         var fields = type.GetFields(DeclaredFields);
         var keepsState = fields.Any(field => field.IsStatic && !field.IsLiteral
-            && (!field.IsInitOnly || field.FieldType.IsAssignableFrom(type)));
+            && !(field.IsInitOnly && (field.FieldType.IsValueType || field.FieldType == typeof(string))));
         return !keepsState
             && fields.All(field => field.IsStatic || IsData(field.FieldType, seen))
             && type.BaseType switch
