@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Runtime.Loader;
 using Glimmerdeck.Engine;
+using MongoDB.Bson.Serialization.Attributes;
 
 namespace Glimmerdeck.Framework;
 
@@ -23,6 +24,8 @@ internal static class GameTypes
     private static readonly ConcurrentDictionary<Type, bool> Plainness = new();
     private static readonly Assembly Engine = typeof(EngineObject).Assembly;
     private static readonly Assembly BaseLibrary = typeof(object).Assembly;
+
+    private static OwnIndex? _index;
 
     private const BindingFlags DeclaredFields =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
@@ -48,6 +51,28 @@ internal static class GameTypes
     public static IEnumerable<Type> Own => AssemblyLoadContext.GetLoadContext(Framework)!.Assemblies
         .Where(IsOwn)
         .SelectMany(assembly => TypesByAssembly.GetOrAdd(assembly, static own => own.GetTypes()));
+
+    /// <summary>The types of the game whose class tag is the name.</summary>
+    public static IEnumerable<Type> Tagged(string tag) => Index.ByTag[tag];
+
+    /// <summary>The short name under which the serialiser tags a mapped class.</summary>
+    public static string ClassTagOf(Type type) =>
+        type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false)?.Discriminator ?? type.Name;
+
+    // Looked up for every name in the data, so it is kept until the scripts bring more types.
+    private static OwnIndex Index
+    {
+        get
+        {
+            var assemblies = AssemblyLoadContext.GetLoadContext(Framework)!.Assemblies.Count();
+            var index = _index;
+            if (index?.Assemblies == assemblies)
+                return index;
+
+            var own = Own.ToList();
+            return _index = new(assemblies, own.ToLookup(type => type.Name), own.ToLookup(ClassTagOf));
+        }
+    }
 
     public static bool IsAllowed(Type type)
     {
@@ -161,10 +186,12 @@ internal static class GameTypes
         if (Standard.TryGetValue(name.FullName, out var standard))
             return standard;
 
-        var namesakes = Own.Where(type => type.Name == name.Name).ToList();
+        var namesakes = Index.ByName[name.Name].ToList();
         return namesakes.FindLast(type => type.FullName == name.FullName)
             ?? (name.AssemblyName is not null && namesakes is [var moved] ? moved : null);
     }
+
+    private sealed record OwnIndex(int Assemblies, ILookup<string, Type> ByName, ILookup<string, Type> ByTag);
 
     // The scripts are whatever is built on the framework, apart from the program that hosts it.
     private static bool IsOwn(Assembly assembly) => Ownership.GetOrAdd(assembly, static candidate =>

@@ -1,9 +1,7 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using System.Reflection.Metadata;
 using MongoDB.Bson;
 using MongoDB.Bson.Serialization;
-using MongoDB.Bson.Serialization.Attributes;
 
 namespace Glimmerdeck.Framework;
 
@@ -133,7 +131,7 @@ internal static class TypeTags
         {
             if (Accepted.TryGetValue((name, declared), out var known))
                 return known;
-            if (ClassTagOf(declared) == name || TypeNameDiscriminator.GetDiscriminator(declared) == name)
+            if (GameTypes.ClassTagOf(declared) == name || TypeNameDiscriminator.GetDiscriminator(declared) == name)
                 return Remember(name, declared, (declared, name));
 
             var (type, spelling) = Find(name, declared.IsAssignableFrom);
@@ -141,6 +139,7 @@ internal static class TypeTags
                 throw Refusal(name, type, Fault.NotFitting, declared);
             if (!GameTypes.IsPlain(type))
                 throw Refusal(name, type, Fault.NotPlain, declared);
+            // The serialiser knows a class by its short tag only once it has mapped that class.
             if (spelling == name && Shape.IsMappedClass(type))
                 BsonClassMap.LookupClassMap(type);
             return Remember(name, declared, (type, spelling));
@@ -211,17 +210,13 @@ internal static class TypeTags
     /// <summary>The types whose class tag is the name: of the game, of the table, and those mapped so far.</summary>
     private static List<Type> ClassTagBearers(string name) =>
     [
-        .. GameTypes.Own.Where(type => !type.ContainsGenericParameters && ClassTagOf(type) == name)
+        .. GameTypes.Tagged(name).Where(type => !type.ContainsGenericParameters)
             .Concat(GameTypes.StandardTypes.Where(type => type.Name == name && Shape.IsMappedClass(type)))
             .Concat(BsonClassMap.GetRegisteredClassMaps()
                 .Where(map => map.Discriminator == name && GameTypes.IsAllowed(map.ClassType))
                 .Select(map => map.ClassType))
             .Distinct(),
     ];
-
-    // A class is tagged with a short name, which the serialiser knows only once it has mapped that class.
-    private static string ClassTagOf(Type type) =>
-        type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false)?.Discriminator ?? type.Name;
 
     /// <summary>What the writer wrote a tag for, from the class that it mapped for it or from the name.</summary>
     private static string WrittenType(string tag) =>
