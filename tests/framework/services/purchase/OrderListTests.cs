@@ -11,9 +11,9 @@ public sealed class OrderListTests : StoreTest
     {
         const string Records = """
             [{"ProductId":"p","InnerOrderId":"A-1","StoreOrderId":"S.1","Token":"t",
-              "Verified":true,"State":2,"Source":1},
+              "Verified":true,"State":4,"Source":1},
              {"ProductId":"q","InnerOrderId":"b","StoreOrderId":null,"Token":null,
-              "Verified":false,"State":0,"Source":0}]
+              "Verified":false,"State":3,"Source":0}]
             """;
         const string Tag = "System.Collections.Generic.List`1"
             + "[[Tovix.Vesta.Plinth.Runtime.Purchase.Record.PurchaseRecord, Some.Other.Assembly]], mscorlib";
@@ -22,7 +22,7 @@ public sealed class OrderListTests : StoreTest
         OpenStore();
         Shop.RecordManager!.TrySavePurchaseRecords();
 
-        Assert.Equal(PurchaseState.Verified, Shop.RecordManager.GetPurchaseRecord("a-1")?.State);
+        Assert.Equal(PurchaseState.Finished, Shop.RecordManager.GetPurchaseRecord("a-1")?.State);
         var saved = JsonNode.Parse(SavedText(OrdersKey)!)!.AsObject();
         Assert.Equal(["_t", "_v"], saved.Select(member => member.Key));
         Assert.Equal(JsonNode.Parse(Records)!.ToJsonString(), saved["_v"]!.ToJsonString());
@@ -55,7 +55,8 @@ public sealed class OrderListTests : StoreTest
             .. Enumerable.Range(0, PurchaseRecordManager.FinishedOrdersKept)
                 .Select(number => Record(Coins, $"{number}", PurchaseState.Finished)),
         ]);
-        OpenStore();
+        // Not yet answered by the store, which would settle the open orders that it does not know.
+        StartServices();
 
         Order(Coins, "new");
 

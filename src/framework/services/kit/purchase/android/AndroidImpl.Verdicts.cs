@@ -32,7 +32,10 @@ internal sealed partial class AndroidImpl
         }
     }
 
-    /// <summary>Finds the purchase's order by its id, or else takes its product's newest unfinished one.</summary>
+    /// <summary>
+    /// Finds the purchase's order by its id, or else takes its product's newest unfinished one. While orders may be
+    /// missing from the list, a purchase that finds none gets a new one, so that it is not taken as finished.
+    /// </summary>
     private PurchaseRecord? Match(Purchase purchase, PurchaseProduct product)
     {
         var order = _orders.GetPurchaseRecord(purchase.InnerOrderId)
@@ -41,8 +44,14 @@ internal sealed partial class AndroidImpl
         {
             PurchaseLog.Error("AndroidImpl.OnProcessPurchaseSucceed 未记录 innerOrderId！"
                 + $"通过 productId 也没有找到未完成的订单记录！productId: {purchase.ProductId}");
+            if (_orders.IsIncomplete)
+            {
+                var id = purchase.InnerOrderId.Length > 0 ? purchase.InnerOrderId : Guid.NewGuid().ToString();
+                order = _orders.Recreate(purchase.ProductId, id, purchase.OrderId, purchase.PurchaseToken);
+            }
         }
-        else
+
+        if (order is not null)
         {
             order.StoreOrderId = purchase.OrderId;
             order.Token = purchase.PurchaseToken;
