@@ -160,10 +160,11 @@ public sealed class PurchaseTests : StoreTest
     [Fact]
     public void An_order_that_cannot_be_stored_fails_at_once_and_never_reaches_the_store()
     {
+        BlockPrefs();
         OpenStoreWithHandler();
+        AssertError("The install time could not be stored");
         var failures = new List<string>();
         Listener.RegisterOnPurchaseFailedEvent((product, error) => failures.Add($"{product?.definition.id} {error}"));
-        BlockPrefs();
 
         Order(Coins, "unstored");
         var failedWithin = failures.Count;
