@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Glimmerdeck.Engine;
+using Tovix.Vesta.Plinth.Runtime.Purchase;
 using Tovix.Vesta.Plinth.Runtime.Purchase.Record;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -42,6 +43,33 @@ public sealed class OrderListTests : StoreTest
         Assert.Equal(("earlier", Cut), (SavedText($"{OrdersKey}.unreadable1"), SavedText($"{OrdersKey}.unreadable2")));
         Assert.Equal(PurchaseState.Purchasing, Saved("a").State);
         Assert.DoesNotContain(LoggedMessages, message => message.Contains("secret"));
+    }
+
+    [Fact]
+    public void While_the_list_is_incomplete_a_purchase_without_an_order_id_gets_one_verdict()
+    {
+        Prefs.SetString(OrdersKey, "{");
+        OpenStore();
+        AssertError("unreadable");
+        var handled = new List<string?>();
+        Listener.RegisterProcessPurchaseEvent(product =>
+        {
+            handled.Add(product.innerOrderID);
+            return PurchaseProcessingResult.Complete;
+        });
+
+        // The sandbox does not know the token, so each finish is refused and the order stays verified.
+        const string Lost = $$"""{"productId":"{{Coins}}","token":"lost","orderId":"o"}""";
+        Receive("PurchaseInitMessageHandler", "OnPurchaseRestored", Lost);
+        Receive("PurchaseInitMessageHandler", "OnPurchaseRestored", Lost);
+        Settle();
+
+        var order = Assert.Single(SavedOrders());
+        Assert.Equal([(string?)order["InnerOrderId"]], handled);
+        Assert.Equal(
+            ("o", "lost", PurchaseState.Verified, PurchaseSource.Restored),
+            ((string?)order["StoreOrderId"], (string?)order["Token"], (PurchaseState)(int)order["State"]!,
+                (PurchaseSource)(int)order["Source"]!));
     }
 
     [Fact]

@@ -44,11 +44,9 @@ internal sealed partial class AndroidImpl
         {
             PurchaseLog.Error("AndroidImpl.OnProcessPurchaseSucceed 未记录 innerOrderId！"
                 + $"通过 productId 也没有找到未完成的订单记录！productId: {purchase.ProductId}");
+            // One without the scripts' order id may have been given an order earlier in this run.
             if (_orders.IsIncomplete)
-            {
-                var id = purchase.InnerOrderId.Length > 0 ? purchase.InnerOrderId : Guid.NewGuid().ToString();
-                order = _orders.Recreate(purchase.ProductId, id, purchase.OrderId, purchase.PurchaseToken);
-            }
+                order = _orders.GetPurchaseRecordByToken(purchase.PurchaseToken) ?? Recreate(purchase);
         }
 
         if (order is not null)
@@ -63,6 +61,12 @@ internal sealed partial class AndroidImpl
         _listener?.OnPurchaseRecordCheck(
             order is not null, state, purchase.ProductId, purchase.InnerOrderId, purchase.OrderId);
         return order;
+    }
+
+    private PurchaseRecord Recreate(Purchase purchase)
+    {
+        var id = purchase.InnerOrderId.Length > 0 ? purchase.InnerOrderId : Guid.NewGuid().ToString();
+        return _orders.Recreate(purchase.ProductId, id, purchase.OrderId, purchase.PurchaseToken);
     }
 
     private void ProcessPurchaseInternal(PurchaseProduct product)
