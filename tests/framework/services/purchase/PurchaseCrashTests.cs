@@ -47,11 +47,14 @@ public sealed class PurchaseCrashTests : IsolatedTest
         Assert.NotEmpty(delivered);
     }
 
-    [Fact]
-    public void A_paid_order_lost_with_an_unreadable_list_is_put_to_the_handler_as_a_new_order()
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_paid_order_lost_with_an_unreadable_list_is_put_to_the_handler_as_a_new_order(bool wholeFile)
     {
         var first = Live(DieAt, Stop.Queued);
-        Life.CutOrderList(TempFolder);
+        if (wholeFile)
+            Life.CutPreferences(TempFolder);
+        else
+            Life.CutOrderList(TempFolder);
 
         var second = Live(RecoverLostList, first);
 
@@ -92,6 +95,13 @@ public sealed class PurchaseCrashTests : IsolatedTest
             var values = JsonNode.Parse(File.ReadAllText(prefs))!;
             values[OrdersKey] = values[OrdersKey]!.GetValue<string>()[..40];
             File.WriteAllText(prefs, values.ToJsonString());
+        }
+
+        /// <summary>Cuts the preferences file short, so that the engine sets all of it aside.</summary>
+        public static void CutPreferences(string folder)
+        {
+            var prefs = Path.Combine(folder, Prefs.FileName);
+            File.WriteAllText(prefs, File.ReadAllText(prefs)[..40]);
         }
 
         public string[] DieAt(Stop stop)
