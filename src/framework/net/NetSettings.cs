@@ -33,4 +33,16 @@ internal sealed record NetSettings : ISettingsGroup
             ? value
             : throw new ArgumentException("'netMaxSendBacklogBytes' must be between 1 and 2000000000");
     } = 64 << 20;
+
+    /// <summary>
+    /// The most bytes of received frames that may wait for the main thread. While more wait, nothing more is read, and
+    /// the server is held back by the network itself.
+    /// </summary>
+    public int NetMaxReceiveBacklogBytes
+    {
+        get;
+        init => field = value is > 0 and <= 2_000_000_000
+            ? value
+            : throw new ArgumentException("'netMaxReceiveBacklogBytes' must be between 1 and 2000000000");
+    } = 64 << 20;
 }
