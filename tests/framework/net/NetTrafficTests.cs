@@ -142,6 +142,35 @@ public sealed class NetTrafficTests : NetTest
         }
     }
 
+    [Fact]
+    public void A_tick_dispatches_only_the_frames_that_were_waiting_when_it_began()
+    {
+        const int Count = 100_000;
+        Settings.Use(new NetSettings { NetMaxReceiveBacklogBytes = Backlog });
+        var server = Connect().Socket;
+        var dispatched = new List<int>();
+        bool? heldUp = null;
+        Net.OnResponse = (_, msg) =>
+        {
+            dispatched.Add(BinaryPrimitives.ReadInt32BigEndian(msg.ToArray()));
+
+            // The flood begins while the first frame's tick runs, and fills the queue before the tick goes on.
+            heldUp ??= new Flood(server, 1, Count).WaitsForTheClient();
+        };
+        server.Send(Numbered(0));
+
+        StepUntil(() => heldUp is not null);
+        Assert.True(heldUp);
+        Assert.Equal([0], dispatched);
+
+        for (var last = 1; dispatched.Count <= Count; last = dispatched.Count)
+        {
+            StepUntil(() => dispatched.Count > last);
+            Assert.InRange(dispatched.Count - last, 1, MostQueued);
+        }
+        Assert.Equal(Enumerable.Range(0, Count + 1), dispatched);
+    }
+
     private static byte[] Numbered(int number)
     {
         var body = new byte[4];
