@@ -141,15 +141,16 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         }
 
         using var response = await Transport.SendAsync(request, _abort.Token);
-        if (response.Content.Headers.ContentLength > MaxAnswerBytes)
-            throw new InvalidDataException($"the answer is longer than {MaxAnswerBytes} bytes");
         using var content = await response.Content.ReadAsStreamAsync(_abort.Token);
         var body = await ReadAsync(content, response.Content.Headers.ContentLength ?? 0);
         return new Answer((int)response.StatusCode, Transport.StatusLine(response), body);
     }
 
+    /// <param name="expected">The length that the answer claims, if it claims one; a longer claim is refused unread.</param>
     private async Task<byte[]> ReadAsync(Stream content, long expected)
     {
+        if (expected > MaxAnswerBytes)
+            throw new InvalidDataException($"the answer is longer than {MaxAnswerBytes} bytes");
         Volatile.Write(ref _expected, expected);
         var body = new MemoryStream();
         await Transport.ReadAsync(content, MaxAnswerBytes, chunk =>
