@@ -146,7 +146,7 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         return new Answer((int)response.StatusCode, Transport.StatusLine(response), body);
     }
 
-    /// <param name="expected">The length that the answer claims, if it claims one; a longer claim is refused unread.</param>
+    /// <param name="expected">The length that the answer claims, if any; one over the limit is refused unread.</param>
     private async Task<byte[]> ReadAsync(Stream content, long expected)
     {
         if (expected > MaxAnswerBytes)

@@ -58,8 +58,8 @@ public class ErrorNoticeTests : BootTest
             Assert.All(byKind.Values, texts =>
             {
                 Assert.Equal(2, texts.Length);
-                Assert.InRange(heading.Measure(texts[0], heading.RectTransform.Size.X).Y, 1, heading.RectTransform.Size.Y);
-                Assert.InRange(advice.Measure(texts[1], advice.RectTransform.Size.X).Y, 1, advice.RectTransform.Size.Y);
+                foreach (var (place, text) in new[] { (heading, texts[0]), (advice, texts[1]) })
+                    Assert.InRange(place.Measure(text, place.RectTransform.Size.X).Y, 1, place.RectTransform.Size.Y);
             });
         });
     }
