@@ -7,6 +7,7 @@ namespace Glimmerdeck.Engine.Web;
 internal static class Transport
 {
     private const int ChunkBytes = 128 * 1024;
+    private const int LongestReason = 100;
 
     private static readonly HttpClient Proxied = CreateClient(useProxy: true);
     private static readonly HttpClient Direct = CreateClient(useProxy: false);
@@ -23,9 +24,11 @@ internal static class Transport
             : throw new HttpRequestException($"'{url}' is no http or https address");
 
     /// <summary>The status, and as much of the server's reason as belongs in a line of the log.</summary>
-    public static string StatusLine(HttpResponseMessage response) =>
-        $"HTTP {(int)response.StatusCode} {response.ReasonPhrase?[..Math.Min(response.ReasonPhrase.Length, 100)]}"
-            .TrimEnd();
+    public static string StatusLine(HttpResponseMessage response)
+    {
+        var reason = response.ReasonPhrase ?? "";
+        return $"HTTP {(int)response.StatusCode} {reason[..Math.Min(reason.Length, LongestReason)]}".TrimEnd();
+    }
 
     /// <summary>Hands a body over piece by piece.</summary>
     /// <exception cref="InvalidDataException">There is more of it than the limit.</exception>
