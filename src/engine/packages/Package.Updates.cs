@@ -54,17 +54,18 @@ public sealed partial class Package
 
     /// <summary>
     /// Makes the newest version at hand the active one: of the manifests that came with the program or are in the
-    /// cache and verify, the one of the highest version. It needs no network.
+    /// cache and verify, the one of the highest version that has every bundle with the tag here. It needs no network.
     /// </summary>
-    public Operation ActivateNewestAtHand() => Operation.Run(async _ =>
+    public Operation ActivateNewestAtHand(string tag) => Operation.Run(async _ =>
     {
         var store = Store;
-        _catalogue = await Task.Run(() =>
+        var manifest = await Task.Run(() => store.FindNewest(candidate =>
         {
-            var manifest = store.FindNewest() ?? throw new IOException($"{Name} has no content at hand.");
-            store.Survey(manifest);
-            return new Catalogue(manifest);
-        });
+            store.Survey(candidate);
+            var catalogue = new Catalogue(candidate);
+            return catalogue.WithDependencies(catalogue.Tagged(tag)).TrueForAll(store.Has);
+        }));
+        _catalogue = new Catalogue(manifest ?? throw new IOException($"{Name} has no content at hand."));
     });
 
     /// <summary>

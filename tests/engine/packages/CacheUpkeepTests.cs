@@ -60,10 +60,22 @@ public sealed class CacheUpkeepTests : EngineTest
         foreach (var version in cached.Split(' '))
             Write(Cache, version, _key);
 
-        Await(_package.ActivateNewestAtHand().Completion);
+        Await(_package.ActivateNewestAtHand(ContentLayout.BaseTag).Completion);
 
         Assert.Equal(newest, _package.Version);
         AssertOnlyOtherLinesWereRefused();
+    }
+
+    [Fact]
+    public void A_version_that_lacks_a_bundle_is_not_at_hand()
+    {
+        Write(Cache, "1.0.1", _key);
+        Write(Cache, "1.0.2", _key);
+        File.Delete(Path.Combine(Cache, BundleFile("1.0.2")));
+
+        Await(_package.ActivateNewestAtHand(ContentLayout.BaseTag).Completion);
+
+        Assert.Equal("1.0.1", _package.Version);
     }
 
     private static string ManifestFile(string version) => PackageFiles.ManifestFile(Name, version);

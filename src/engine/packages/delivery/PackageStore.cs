@@ -81,14 +81,15 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
     }
 
     /// <summary>
-    /// The newest version whose manifest came with the program or is in the cache and verifies; null if there is none.
+    /// The newest version whose manifest came with the program or is in the cache and verifies, and which passes the
+    /// test; null if there is none.
     /// </summary>
-    public Manifest? FindNewest()
+    public Manifest? FindNewest(Predicate<Manifest> isWhole)
     {
         var versions = VersionsIn(builtInFolder).Concat(VersionsIn(cacheFolder)).Distinct();
         return versions.OrderDescending(Comparer<string>.Create(DottedVersion.Compare))
             .Select(FindIfSound)
-            .FirstOrDefault(manifest => manifest is not null);
+            .FirstOrDefault(manifest => manifest is not null && isWhole(manifest));
     }
 
     /// <summary>

@@ -178,7 +178,7 @@ public sealed partial class ResManager
         var activated = update.Succeeded;
         if (update.IsUnavailable)
         {
-            var fallback = Package.ActivateNewestAtHand();
+            var fallback = Package.ActivateNewestAtHand(ContentLayout.BaseTag);
             await fallback;
             activated = fallback.Succeeded;
             if (activated)
