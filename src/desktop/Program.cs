@@ -46,7 +46,8 @@ internal static class Program
     {
         var culture = options.Culture ?? Locale.OfSystem();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = culture;
-        var folders = FoldersWith(OpenDataFolder(options.DataFolder));
+        var (data, log) = OpenDataFolder(options.DataFolder);
+        var folders = FoldersWith(data);
 
         // The runtime notes what this start compiles, and at the next one compiles it ahead on another core.
         ProfileOptimization.SetProfileRoot(folders.Data);
@@ -67,6 +68,8 @@ internal static class Program
             WriteToDataFolder(folders.Data, () => Sandbox.Install());
             Scenes.Load(BuiltInResources.Load<SceneAsset>(BootScene)
                 ?? throw new StartException($"{Path.Combine(folders.Resources, BootScene)} is missing"));
+            // Nothing further refuses the start, so only now does its log take the place of the last run's.
+            WriteToDataFolder(folders.Data, log.Keep);
             host.RunFrames();
         }
         finally
@@ -97,19 +100,24 @@ internal static class Program
             typeof(App).Assembly, Framework, typeof(Sandbox).Assembly, typeof(Program).Assembly);
     }
 
-    /// <summary>Makes and claims the folder, and starts the log in it, which proves that it is writable.</summary>
-    private static string OpenDataFolder(string? chosen)
+    /// <summary>
+    /// Makes and claims the folder, and starts the log in it, which proves that it is writable. The claim keeps every
+    /// other instance from writing here, so a save's temporary file found now is a dead one's, and goes.
+    /// </summary>
+    private static (string Folder, LogFile Log) OpenDataFolder(string? chosen)
     {
         var folder = chosen ?? Path.Combine(
             Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             Title);
+        LogFile? log = null;
         WriteToDataFolder(folder, () =>
         {
             FolderClaim.Make(Directory.CreateDirectory(folder).FullName);
-            Log.Output = new LogFile(folder).Write;
+            Log.Output = (log = new LogFile(folder)).Write;
         });
-        return Path.GetFullPath(folder);
+        AtomicFile.DeleteLeftoversBelow(folder, FolderClaim.IsDataFolder);
+        return (Path.GetFullPath(folder), log!);
     }
 
     private static void WriteToDataFolder(string folder, Action step)

@@ -37,4 +37,10 @@ public sealed record DeviceOptions
 
     /// <summary>Whether a request for a permission is allowed or refused.</summary>
     public bool GrantPermissions { get; init; } = true;
+
+    /// <summary>Whether a request for a permission fails before the user is asked, with an error for the game.</summary>
+    public bool FailPermissionRequests { get; init; }
+
+    /// <summary>Whether the user is asked how the game's partners may use their data, and can change it later.</summary>
+    public bool ConsentManagementRequired { get; init; }
 }

@@ -13,6 +13,10 @@ public sealed class SandboxPanelTests : RenderTest
     [InlineData("SandboxAd", 540, 960)]
     [InlineData("SandboxBanner", 540, 960)]
     [InlineData("SandboxBanner", 960, 960)]
+    [InlineData("SandboxConsentManagement", 540, 960)]
+    [InlineData("SandboxConsentManagement", 960, 540)]
+    [InlineData("SandboxNotification", 540, 960)]
+    [InlineData("SandboxNotification", 960, 540)]
     public void A_panel_shows_its_mark_over_the_games_topmost_canvas(string panel, int width, int height)
     {
         Host.Screen = new ScreenMetrics(width, height, 96);
@@ -31,6 +35,10 @@ public sealed class SandboxPanelTests : RenderTest
 
     private static void Open(string panel)
     {
+        Settings.Use(new DeviceSettings
+        {
+            Device = new DeviceOptions { ConsentManagementRequired = panel == "SandboxConsentManagement" },
+        });
         Sandbox.Install();
         SDKManager.Initlize();
         SDKManager.instance.InitSDK();
@@ -44,6 +52,12 @@ public sealed class SandboxPanelTests : RenderTest
         ads.SetBannerAllowed(panel == "SandboxBanner");
         if (panel == "SandboxAd")
             ads.ShowReward(AdDefine.PositionId.HintReward, null, null);
+        if (panel == "SandboxNotification")
+        {
+            TovixKit.PushModule.RequestPermission(RequestPermissionType.System, "test");
+            var content = new NotificationContentData("Your daily puzzle is ready", "Three new levels are waiting");
+            TovixKit.PushModule.AddSingleLocalPush(new("daily", 0, false, 0, new() { ["en"] = content }));
+        }
         if (panel == "SandboxPurchase")
         {
             TovixKit.PurchaseModule.Purchase(

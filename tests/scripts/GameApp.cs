@@ -3,7 +3,9 @@ using Glimmerdeck.Engine;
 using Glimmerdeck.Framework;
 using Glimmerdeck.TestScripts;
 
-/// <summary>The entry of the test scripts. The preferences "fail", "failLater" and "port" tell it what to do.</summary>
+/// <summary>
+/// The entry of the test scripts. The preferences "fail", "failLater", "port" and "viewer" tell it what to do.
+/// </summary>
 public static class GameApp
 {
     public static Task StartUp()
@@ -26,7 +28,17 @@ public static class GameApp
             GNetManager.GetInstance().Init((_, _) => { }, _ => Witness.Say("lost"), () => Witness.Say("connected"));
             GNetManager.GetInstance().Connect("127.0.0.1", Prefs.GetInt("port"));
         }
+        if (Prefs.Contains("viewer"))
+            ShowViewer();
         return Prefs.Contains("failLater") ? FailLater() : Task.CompletedTask;
+    }
+
+    private static void ShowViewer()
+    {
+        Witness.Say($"singleton {WitnessSingleton.instance?.GetType().Name}");
+        using var utils = JProxy.GeStaticUtils();
+        Witness.Say($"Java class {JProxy.AJCCallString(utils, "getName")}");
+        ViewerPager.Open();
     }
 
     private static async Task FailLater()

@@ -5,7 +5,10 @@ namespace Glimmerdeck.Desktop;
 /// <summary>Keeps a data folder to one running program. Two would each overwrite what the other has saved.</summary>
 internal static class FolderClaim
 {
-    private const string FileName = "glimmerdeck.lock";
+    public const string FileName = "glimmerdeck.lock";
+
+    /// <summary>Whether a program has ever claimed the folder. Another program may be using it now.</summary>
+    public static bool IsDataFolder(DirectoryInfo folder) => File.Exists(Path.Combine(folder.FullName, FileName));
 
     /// <summary>The system ends the claim with the process, however that ends.</summary>
     /// <exception cref="StartException">Another process has the folder.</exception>

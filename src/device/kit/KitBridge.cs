@@ -3,10 +3,16 @@ using Glimmerdeck.Engine.Java;
 
 namespace Glimmerdeck.Device;
 
-/// <summary>The kit's core: its start and the consent. There is no consent-management dialog to show.</summary>
+/// <summary>
+/// The kit's core: its start, the consent, and the consent-management dialog where the settings ask for one.
+/// </summary>
 internal sealed class KitBridge(Sandbox sandbox)
 {
     private const string Receiver = "TovixKitReceiver";
+
+    private bool _isDialogOpen;
+
+    private static bool IsManagementRequired => Sandbox.Options.ConsentManagementRequired;
 
     public void Initialize(string initParamsJson, bool isAgree)
     {
@@ -27,14 +33,27 @@ internal sealed class KitBridge(Sandbox sandbox)
 
     public bool IsPrivacyPolicyAgreed() => sandbox.Consent.IsGiven;
 
-    public void CheckCMP() => JavaMessages.Post(Receiver, "OnCMPFinish");
+    /// <summary>Asks the user for their choice unless they have made it; the check ends once they have.</summary>
+    public void CheckCMP()
+    {
+        if (IsManagementRequired && sandbox.Consent.SharesData is null)
+            OpenDialog();
+        else if (!_isDialogOpen)
+            JavaMessages.Post(Receiver, "OnCMPFinish");
+    }
 
-    public bool CheckCMPUiRequired() => false;
+    public bool CheckCMPUiRequired() => IsManagementRequired;
 
+    /// <summary>Lets the user change their choice. A dialog that is open already serves.</summary>
     public void ShowCMPUi()
     {
-        Sandbox.Say("There is no consent-management dialog to show");
-        JavaMessages.Post(Receiver, "OnShowCMPUiError");
+        if (IsManagementRequired)
+            OpenDialog();
+        else
+        {
+            Sandbox.Say("The consent-management dialog is not required, so it cannot be shown");
+            JavaMessages.Post(Receiver, "OnShowCMPUiError");
+        }
     }
 
     public void SetAccountId(string? accountId) => Sandbox.Say($"The account is now '{accountId}'");
@@ -43,5 +62,21 @@ internal sealed class KitBridge(Sandbox sandbox)
     {
         var fragment = url.IndexOf('#') is >= 0 and var index ? index : url.Length;
         return url.Insert(fragment, $"{(url[..fragment].Contains('?') ? '&' : '?')}lang={Machine.Language}");
+    }
+
+    private void OpenDialog()
+    {
+        if (_isDialogOpen)
+            return;
+
+        _isDialogOpen = true;
+        Sandbox.Say("The consent-management dialog asks the user");
+        ConsentDialog.Open(sandbox.Consent.SharesData, sharesData =>
+        {
+            _isDialogOpen = false;
+            sandbox.Consent.Manage(sharesData);
+            Sandbox.Say($"The user {(sharesData ? "allows" : "refuses")} the use of their data by the game's partners");
+            JavaMessages.Post(Receiver, "OnCMPFinish");
+        });
     }
 }

@@ -25,6 +25,8 @@ internal static class Overlay
     /// <summary>What covers what, from the front.</summary>
     public enum Rank
     {
+        Notification,
+        Dialog,
         Sheet,
         Ad,
         Banner,
@@ -72,6 +74,14 @@ internal static class Overlay
         (label.Text, label.FontSize, label.MinFontSize, label.Color) = (text, size, size / 2, color);
         (label.IsBold, label.ReadsTags, label.Wraps, label.Truncates) = (isBold, false, false, true);
         return label;
+    }
+
+    /// <summary>Adds text that wraps in its rectangle, and shrinks rather than leave it.</summary>
+    public static Text AddParagraph(this Transform parent, string name, string text, float size, Color color)
+    {
+        var paragraph = parent.AddLabel(name, text, size, color);
+        (paragraph.Wraps, paragraph.LineSpacing) = (true, 1.15f);
+        return paragraph;
     }
 
     public static Image AddPill(this Transform parent, string name, string text, float size, Color fill, Color ink)

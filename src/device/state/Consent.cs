@@ -2,13 +2,25 @@ using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Device;
 
-/// <summary>The user's consent to the privacy policy, which is remembered once it is given.</summary>
+/// <summary>
+/// The user's consent to the privacy policy, which is remembered once it is given, and their choice in the
+/// consent-management dialog, which they may change.
+/// </summary>
 internal sealed class Consent
 {
     private readonly StateFile<State> _state = new("consent");
     private Action? _waiting;
 
     public bool IsGiven => _state.Value.Given || !Settings.Of<DeviceSettings>().PrivacyRequired;
+
+    /// <summary>Whether the user let the game's partners use their data; none until they have chosen.</summary>
+    public bool? SharesData => _state.Value.SharesData;
+
+    public void Manage(bool sharesData)
+    {
+        _state.Value.SharesData = sharesData;
+        Remember();
+    }
 
     public void Give()
     {
@@ -45,5 +57,7 @@ internal sealed class Consent
     private sealed class State
     {
         public bool Given { get; set; }
+
+        public bool? SharesData { get; set; }
     }
 }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Glimmerdeck.Device;
 
 /// <summary>Every payment that the store has taken. A change is on the disk before the game hears of it.</summary>
@@ -17,7 +19,7 @@ internal sealed class Ledger
             offer.ProductId,
             IsConsumable: offer.Kind == ProductKind.Consumable,
             Token: Identity.NewId(),
-            OrderId: $"SANDBOX-{Payments.Count + 1:D6}",
+            OrderId: NewOrderId(),
             time.ToUnixTimeMilliseconds(),
             innerOrderId);
         _file.Value.Add(payment);
@@ -37,6 +39,11 @@ internal sealed class Ledger
         payment.IsFinished = true;
         return payment.IsFinished = TrySave();
     }
+
+    // The number counts the sales in this ledger, which may be set aside or lost, while a game remembers the ids it has
+    // delivered for good. So 48 random bits follow it: two sales of one number share an id once in 2.8 * 10^14.
+    private string NewOrderId() =>
+        $"SANDBOX-{Payments.Count + 1:D6}-{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}";
 
     private bool TrySave()
     {

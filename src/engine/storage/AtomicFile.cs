@@ -1,9 +1,13 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Glimmerdeck.Engine;
 
-/// <summary>Replaces whole files so that a failure or a kill leaves either the old content or the new.</summary>
-public static class AtomicFile
+/// <summary>
+/// Replaces whole files so that a failure or a kill leaves either the old content or the new. A kill may also leave
+/// the temporary file, which <see cref="DeleteLeftoversBelow"/> removes.
+/// </summary>
+public static partial class AtomicFile
 {
     /// <summary>Replaces the file with text, by default as UTF-8 without a byte-order mark.</summary>
     public static void WriteText(string path, string text, Encoding? encoding = null) => Write(path, stream =>
@@ -66,10 +70,48 @@ public static class AtomicFile
     /// <summary>Deletes what killed writers left in a folder. Nothing may be writing there.</summary>
     internal static void DeleteLeftovers(string folder)
     {
-        foreach (var leftover in Directory.GetFiles(folder, ".*.tmp"))
-            File.Delete(leftover);
+        foreach (var leftover in new DirectoryInfo(folder).EnumerateFiles(".*.tmp"))
+        {
+            if (IsTemporary(leftover))
+                leftover.Delete();
+        }
+    }
+
+    /// <summary>
+    /// Deletes what killed writers left in the folder and in the folders below it, leaving out a folder that
+    /// <paramref name="skip"/> picks with all below it. Links are not followed. Nothing may be writing there. What
+    /// cannot be deleted is logged and left.
+    /// </summary>
+    public static void DeleteLeftoversBelow(string folder, Func<DirectoryInfo, bool> skip)
+    {
+        var folders = new Stack<DirectoryInfo>([new DirectoryInfo(folder)]);
+        while (folders.TryPop(out var next))
+        {
+            try
+            {
+                foreach (var entry in next.EnumerateFileSystemInfos())
+                {
+                    if (entry.Attributes.HasFlag(FileAttributes.ReparsePoint))
+                        continue;
+                    if (entry is DirectoryInfo inner && !skip(inner))
+                        folders.Push(inner);
+                    else if (entry is FileInfo file && IsTemporary(file))
+                        file.Delete();
+                }
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Files that an interrupted save left in '{next.FullName}' stay there: {error.Message}");
+            }
+        }
     }
 
     private static string TemporaryBeside(string path) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".{Guid.NewGuid():N}.tmp");
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".glimmerdeck-{Guid.NewGuid():N}.tmp");
+
+    // Only the names that this class makes, so that no other file can be taken for a leftover.
+    private static bool IsTemporary(FileInfo file) => TemporaryName().IsMatch(file.Name);
+
+    [GeneratedRegex(@"\A\.glimmerdeck-[0-9a-f]{32}\.tmp\z")]
+    private static partial Regex TemporaryName();
 }

@@ -13,6 +13,8 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
 
     private readonly CancellationTokenSource _abort = new();
     private bool _sent;
+    private long _uploaded;
+    private int _answered;
     private long _received;
     private long _expected;
 
@@ -25,7 +27,10 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
 
     public byte[]? Body { get; set; }
 
-    /// <summary>The real time that the whole exchange may take; 0 for no limit.</summary>
+    /// <summary>
+    /// The real time that the whole exchange may take. With 0 it may take any time, but it ends once nothing has come
+    /// or gone for 30 s.
+    /// </summary>
     public int TimeoutSeconds { get; set; }
 
     /// <summary>A longer answer is a network error.</summary>
@@ -79,20 +84,23 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         var file = FileOf(url);
         var exchange = Task.Run(() => ExchangeAsync(file));
         var deadline = Wait.Real(TimeSpan.FromSeconds(TimeoutSeconds));
+        var silence = new SilenceWatch();
         await Delay.Until(() =>
         {
             var ended = exchange.IsCompleted;
             DownloadedBytes = Volatile.Read(ref _received);
+            var heard = DownloadedBytes + Volatile.Read(ref _answered) + Volatile.Read(ref _uploaded);
             Progress = Volatile.Read(ref _expected) is > 0 and var whole
                 ? Math.Min(1f * DownloadedBytes / whole, 0.99f)
                 : 0;
-            return ended || IsDone || cancellation.IsCancellationRequested || TimeoutSeconds > 0 && deadline.IsOver;
+            var timedOut = TimeoutSeconds > 0 ? deadline.IsOver : silence.HasLasted(heard);
+            return ended || IsDone || cancellation.IsCancellationRequested || timedOut;
         });
 
         if (IsDone || cancellation.IsCancellationRequested)
             Abort();
         else if (!exchange.IsCompleted)
-            GiveUp("Request timeout");
+            GiveUp(TimeoutSeconds > 0 ? "Request timeout" : SilenceWatch.Reason);
         else
             Conclude(exchange.Result);
     }
@@ -130,7 +138,9 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
     private async Task<Answer> AskServerAsync()
     {
         using var request = new HttpRequestMessage(new HttpMethod(method), Transport.AddressOf(url));
-        request.Content = Body is null ? null : new ByteArrayContent(Body);
+        request.Content = Body is null
+            ? null
+            : new CountedContent(Body, sent => Interlocked.Add(ref _uploaded, sent));
         foreach (var (name, value) in Headers)
         {
             // Unvalidated values go out unchanged, so a line break in one would start a header of its own.
@@ -141,6 +151,7 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         }
 
         using var response = await Transport.SendAsync(request, _abort.Token);
+        Volatile.Write(ref _answered, 1);
         using var content = await response.Content.ReadAsStreamAsync(_abort.Token);
         var body = await ReadAsync(content, response.Content.Headers.ContentLength ?? 0);
         return new Answer((int)response.StatusCode, Transport.StatusLine(response), body);

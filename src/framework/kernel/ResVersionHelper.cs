@@ -49,14 +49,26 @@ public static class ResVersionHelper
     /// <summary>Raises the stored content version to the server's, if that answers in time. It never fails.</summary>
     public static async Task HandleForceUpdateVersion()
     {
+        var unheard = new CancellationTokenSource();
         var limit = Delay1Second();
-        var request = GetForceBundleVersion();
+        var request = AskForMinimum(unheard.Token);
         try
         {
             if (await Task.WhenAny(request, limit) == request)
+            {
                 Adopt(await request);
-            else
-                Logger.Log("[强更版本号] 获取版本号超时（超过1秒），不处理返回值");
+                return;
+            }
+
+            // The request ends here, and nothing of it is heard again: not its answer, nor its error, whenever they
+            // come. It may already have failed, so it is observed too.
+            unheard.Cancel();
+            _ = request.ContinueWith(
+                static late => late.Exception,
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
+            Logger.Log("[强更版本号] 获取版本号超时（超过1秒），不处理返回值");
         }
         catch (Exception error)
         {
@@ -65,9 +77,22 @@ public static class ResVersionHelper
     }
 
     /// <summary>The server's minimum content version; empty when it names no valid one.</summary>
-    public static async Task<string> GetForceBundleVersion()
+    public static Task<string> GetForceBundleVersion() => AskForMinimum(CancellationToken.None);
+
+    /// <summary>The check's time limit: despite the name 1.5 s, and 10 s on a system in Simplified Chinese.</summary>
+    public static async Task Delay1Second()
     {
-        var (success, text) = await GWebManager.GetInstance().GetTextAsync(VersionAnswer.Url("force_androidv"));
+        await Delay.RealTime(App.Language == Language.ChineseSimplified ? 10_000 : 1500);
+        Logger.Log("[强更版本号] 在1秒");
+    }
+
+    /// <param name="unheard">Once cancelled, the request ends without a word.</param>
+    private static async Task<string> AskForMinimum(CancellationToken unheard)
+    {
+        var (success, text) = await GWebManager.GetInstance().GetTextAsync(
+            VersionAnswer.Url("force_androidv"), unheard, VersionAnswer.LongestAnswer, quietWhenCancelled: true);
+        if (unheard.IsCancellationRequested)
+            return "";
         if (!success)
         {
             Logger.LogWarning("强更版本号获取失败");
@@ -79,32 +104,25 @@ public static class ResVersionHelper
             return "";
         }
 
-        Logger.Log($"[强更应答] {text} - {value}");
+        Logger.Log($"[强更应答] {VersionAnswer.Excerpt(text)} - {VersionAnswer.Excerpt(value)}");
         if (IsValidVersion(value))
             return value;
         if (value.Length > 0)
-            Logger.Log($"强更 {value} 格式不对");
+            Logger.Log($"强更 {VersionAnswer.Excerpt(value)} 格式不对");
         return "";
-    }
-
-    /// <summary>The check's time limit: despite the name 1.5 s, and 10 s on a system in Simplified Chinese.</summary>
-    public static async Task Delay1Second()
-    {
-        await Delay.RealTime(App.Language == Language.ChineseSimplified ? 10_000 : 1500);
-        Logger.Log("[强更版本号] 在1秒");
     }
 
     private static void Adopt(string minimum)
     {
-        Logger.Log("[强更版本号] 在1秒内获取到版本号: " + minimum);
+        Logger.Log("[强更版本号] 在1秒内获取到版本号: " + VersionAnswer.Excerpt(minimum));
         var stored = GetCurrentVersion();
-        Logger.Log("本地版本号 " + stored);
+        Logger.Log("本地版本号 " + VersionAnswer.Excerpt(stored));
         if (!IsValidVersion(minimum) || stored.Length > 0 && !IsVersionGreater(minimum, stored, out _))
             return;
 
         SetCurrentVersion(minimum);
         if (stored.Length > 0)
-            Logger.Log("设置强更版本号 " + minimum);
+            Logger.Log("设置强更版本号 " + VersionAnswer.Excerpt(minimum));
     }
 
     private static List<long>? PartsOrLog(string? version)

@@ -15,9 +15,13 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
     private const int MaxRead = 8192;
 
     private readonly ConcurrentQueue<GByteArray> _received = new();
+    private readonly int _maxBacklog = Settings.Of<NetSettings>().NetMaxSendBacklogBytes;
     private readonly Queue<byte[]> _unsent = new();
     private readonly Lock _writeLock = new();
     private bool _writing;
+
+    // What the system has not taken yet, the write under way included. Guarded by the write lock.
+    private long _backlog;
     private NetworkStream? _stream;
 
     private readonly TcpClient _client = new(AddressFamily.InterNetwork)
@@ -66,14 +70,14 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
     /// <summary>
     /// Sends a frame after all earlier ones, without blocking. Only what the system cannot take at once is copied.
     /// </summary>
-    /// <exception cref="SocketException">The write cannot start.</exception>
+    /// <exception cref="SocketException">The write cannot start, or the backlog would grow past its bound.</exception>
     public void Write(ReadOnlySpan<byte> frame)
     {
         lock (_writeLock)
         {
             if (_writing)
             {
-                _unsent.Enqueue(frame.ToArray());
+                Keep(frame);
                 return;
             }
 
@@ -83,7 +87,7 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
             if (sent == frame.Length)
                 return;
 
-            _unsent.Enqueue(frame[sent..].ToArray());
+            Keep(frame[sent..]);
             _writing = true;
         }
         _ = DrainAsync();
@@ -91,11 +95,22 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
 
     public void Dispose() => _client.Dispose();
 
+    private void Keep(ReadOnlySpan<byte> unsent)
+    {
+        if (_backlog + unsent.Length > _maxBacklog)
+        {
+            throw new SocketException(
+                (int)SocketError.NoBufferSpaceAvailable, $"More than {_maxBacklog} bytes wait to be sent.");
+        }
+        _unsent.Enqueue(unsent.ToArray());
+        _backlog += unsent.Length;
+    }
+
     private async Task DrainAsync()
     {
         try
         {
-            while (NextUnsent() is { } frame)
+            for (byte[]? frame = null; (frame = NextUnsent(frame)) is not null;)
                 await _stream!.WriteAsync(frame).ConfigureAwait(false);
         }
         catch (Exception error)
@@ -104,10 +119,11 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
         }
     }
 
-    private byte[]? NextUnsent()
+    private byte[]? NextUnsent(byte[]? written)
     {
         lock (_writeLock)
         {
+            _backlog -= written?.Length ?? 0;
             _writing = _unsent.TryDequeue(out var frame);
             return frame;
         }

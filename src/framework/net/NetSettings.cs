@@ -22,4 +22,15 @@ internal sealed record NetSettings : ISettingsGroup
             ? value
             : throw new ArgumentException("'netMaxBodyBytes' must be between 1 and 2000000000");
     } = 16 << 20;
+
+    /// <summary>
+    /// The most bytes that may wait to be sent. A server that stops reading fills it, and ends the connection.
+    /// </summary>
+    public int NetMaxSendBacklogBytes
+    {
+        get;
+        init => field = value is > 0 and <= 2_000_000_000
+            ? value
+            : throw new ArgumentException("'netMaxSendBacklogBytes' must be between 1 and 2000000000");
+    } = 64 << 20;
 }

@@ -8,6 +8,13 @@ internal sealed record ScriptUtilSettings : ISettingsGroup
     /// <summary>An HTTP address that answers a GET with the caller's public IP address as text.</summary>
     public string PublicAddressService { get; init; } = "http://address.glimmerdeck.invalid/";
 
+    /// <summary>The longest page that the network helpers read: a listing, or the public address.</summary>
+    public int PageMaxBytes
+    {
+        get;
+        init => field = value > 0 ? value : throw new ArgumentException("'pageMaxBytes' must be above 0");
+    } = 8 << 20;
+
     /// <summary>The program that runs a managed library given on its command line.</summary>
     public string RuntimeHostProgram { get; init; } = "dotnet";
 }

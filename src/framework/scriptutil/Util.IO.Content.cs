@@ -11,16 +11,16 @@ public static partial class Util
     /// </summary>
     public static partial class IO
     {
-        public static byte[] ReadFile(string fileFullPath) => File.Exists(fileFullPath)
+        public static byte[] ReadFile(string fileFullPath) => SymbolicLinks.IsFile(fileFullPath)
             ? File.ReadAllBytes(fileFullPath)
             : throw new IOException("File full path is invalid ! ");
 
-        public static byte[] ReadBinaryFile(string fileFullPath) => File.Exists(fileFullPath)
+        public static byte[] ReadBinaryFile(string fileFullPath) => SymbolicLinks.IsFile(fileFullPath)
             ? File.ReadAllBytes(fileFullPath)
             : throw new IOException("ReadBinaryFile path not exist !" + fileFullPath);
 
         /// <summary>The file's text: UTF-8, unless a byte-order mark names another encoding.</summary>
-        public static string ReadTextFileContent(string fileFullPath) => File.Exists(fileFullPath)
+        public static string ReadTextFileContent(string fileFullPath) => SymbolicLinks.IsFile(fileFullPath)
             ? File.ReadAllText(fileFullPath)
             : throw new IOException("ReadTextFileContent path not exist !" + fileFullPath);
 
@@ -48,10 +48,10 @@ public static partial class Util
         public static void OverwriteTextFile(string filePath, string fileName, string? context) =>
             WriteTextFile(filePath, fileName, context, append: false);
 
-        /// <summary>Empties the file; false when there is none.</summary>
+        /// <summary>Empties the file; false when there is none, which a link that leads nowhere counts as.</summary>
         public static bool ClearTextContext(string fileFullPath)
         {
-            if (!File.Exists(fileFullPath))
+            if (!SymbolicLinks.IsFile(fileFullPath))
                 return false;
             WriteBinaryFile([], fileFullPath);
             return true;

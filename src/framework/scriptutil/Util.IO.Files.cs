@@ -6,17 +6,20 @@ public static partial class Util
 {
     public static partial class IO
     {
-        /// <summary>Copies the file, if it exists, creating the target's folder as needed.</summary>
+        /// <summary>
+        /// Copies the file, if it exists, creating the target's folder as needed. Of a link, its target is copied; one
+        /// that leads nowhere is no file.
+        /// </summary>
         public static void CopyFile(string sourceFileName, string destFileName, bool overwrite = false)
         {
-            if (File.Exists(sourceFileName))
+            if (SymbolicLinks.IsFile(sourceFileName))
                 Copy(sourceFileName, EnsureFolderOf(destFileName), overwrite);
         }
 
         /// <summary>Copies the file, if it exists, into the folder under its own name.</summary>
         public static void CopyFileToDirectory(string sourceFileName, string folderPath, bool overwrite = false)
         {
-            if (File.Exists(sourceFileName))
+            if (SymbolicLinks.IsFile(sourceFileName))
                 Copy(sourceFileName, EnsureFolderAndJoin(folderPath, Path.GetFileName(sourceFileName)), overwrite);
         }
 
@@ -48,11 +51,9 @@ public static partial class Util
             }
         }
 
-        /// <summary>The file's length; 0 when it is missing or the path names no folder.</summary>
+        /// <summary>The file's length, a link's target's; 0 when it is missing or the path names no folder.</summary>
         public static long GetFileSize(string filePath) =>
-            Directory.Exists(Path.GetDirectoryName(filePath)) && File.Exists(filePath)
-                ? new FileInfo(filePath).Length
-                : 0;
+            Directory.Exists(Path.GetDirectoryName(filePath)) ? SymbolicLinks.TargetFile(filePath)?.Length ?? 0 : 0;
 
         private static void Copy(string source, string target, bool overwrite)
         {

@@ -9,16 +9,20 @@ public static partial class Util
         /// <summary>The process's current folder.</summary>
         public static string ApplicationPath() => Directory.GetCurrentDirectory();
 
-        /// <summary>The full paths of the files at any depth.</summary>
-        public static string[] GetAllFiles(string path) =>
-            Directory.GetFiles(Path.GetFullPath(path), "*", SearchOption.AllDirectories);
+        /// <summary>
+        /// The full paths of the files at any depth. Links are followed, and a folder that is reached again is not
+        /// walked again, so a link back to a folder on the way ends there. The other walks go the same way.
+        /// </summary>
+        public static string[] GetAllFiles(string path) => [.. FilesBelow(path).Select(file => file.FullName)];
 
         /// <summary>The number of files at any depth.</summary>
-        public static int FolderFileCount(string folderPath) => GetAllFiles(folderPath).Length;
+        public static int FolderFileCount(string folderPath) => FilesBelow(folderPath).Count();
 
         /// <summary>The total length of the matching files at any depth; 0 when the folder is missing.</summary>
         public static long GetDirectorySize(string path, string searchPattern = "*") => Directory.Exists(path)
-            ? new DirectoryInfo(path).EnumerateFiles(searchPattern, SearchOption.AllDirectories).Sum(f => f.Length)
+            ? FoldersBelow(path)
+                .SelectMany(folder => folder.EnumerateFiles(searchPattern))
+                .Sum(file => SymbolicLinks.TargetFile(file.FullName)?.Length ?? 0)
             : 0;
 
         /// <summary>Reports the full path of every file at any depth.</summary>
@@ -30,16 +34,11 @@ public static partial class Util
             Array.ForEach(GetAllFiles(folderPath), handler);
         }
 
-        /// <summary>Reports every file, depth first.</summary>
+        /// <summary>Reports every file, depth first: a sub-folder's files come in its place among the entries.</summary>
         public static void TraverseFolderFile(string folderPath, Action<FileInfo> handler)
         {
-            foreach (var entry in new DirectoryInfo(folderPath).GetFileSystemInfos())
-            {
-                if (entry is FileInfo file)
-                    handler(file);
-                else
-                    TraverseFolderFile(entry.FullName, handler);
-            }
+            foreach (var file in FilesBelow(folderPath))
+                handler(file);
         }
 
         public static void CreateFolder(string path) => Directory.CreateDirectory(path);
@@ -60,24 +59,103 @@ public static partial class Util
             CreateFolder(path);
         }
 
-        /// <summary>Copies the source's content into the target, replacing files of the same name.</summary>
-        /// <exception cref="IOException">The target is the source or lies inside it.</exception>
+        /// <summary>
+        /// Copies the source's content into the target, replacing files of the same name. Links are followed, and
+        /// what they lead to is copied.
+        /// </summary>
+        /// <exception cref="IOException">
+        /// The target lies in a folder that the copy reads, or a link leads back to a folder on the way. Nothing has
+        /// been written then.
+        /// </exception>
         public static void CopyDirectory(string source, string target) =>
             CopyDirectoryRecursively(new DirectoryInfo(source), new DirectoryInfo(target));
 
         /// <inheritdoc cref="CopyDirectory"/>
         public static void CopyDirectoryRecursively(DirectoryInfo source, DirectoryInfo target)
         {
-            var (from, to) = (SymbolicLinks.Resolve(source.FullName), SymbolicLinks.Resolve(target.FullName));
-            if (from == to || IsSubDirectory(from, to))
-                throw new IOException($"The folder '{source.FullName}' cannot be copied into itself.");
+            var read = new Dictionary<string, FolderCopy?>();
+            var copy = FolderCopy.Of(source, SymbolicLinks.Resolve(source.FullName), read);
+            var into = SymbolicLinks.Resolve(target.FullName);
+            if (read.Keys.FirstOrDefault(folder => folder == into || IsSubDirectory(folder, into)) is { } inside)
+                throw new IOException($"The folder '{source.FullName}' cannot be copied into '{inside}', which it reads.");
+            copy.WriteTo(target.FullName);
+        }
 
-            var files = source.GetFiles();
-            target.Create();
-            foreach (var file in files)
-                Copy(file.FullName, Path.Combine(target.FullName, file.Name), overwrite: true);
-            foreach (var folder in source.GetDirectories())
-                CopyDirectory(folder.FullName, Path.Combine(target.FullName, folder.Name));
+        // Depth first in the platform's order, with links followed. Each real folder is entered once, so that a link
+        // back to a folder on the way ends there instead of going round for ever.
+        private static IEnumerable<FileInfo> FilesBelow(string folder) =>
+            EntriesBelow(folder).OfType<FileInfo>().Where(IsFile);
+
+        private static IEnumerable<DirectoryInfo> FoldersBelow(string folder) =>
+            EntriesBelow(folder).OfType<DirectoryInfo>().Prepend(new DirectoryInfo(folder));
+
+        private static IEnumerable<FileSystemInfo> EntriesBelow(string folder)
+        {
+            var root = new DirectoryInfo(Path.GetFullPath(folder));
+            var real = SymbolicLinks.Resolve(root.FullName);
+            return EntriesBelow(root, real, [real]);
+        }
+
+        private static IEnumerable<FileSystemInfo> EntriesBelow(DirectoryInfo folder, string real, HashSet<string> entered)
+        {
+            foreach (var entry in folder.GetFileSystemInfos())
+            {
+                if (entry is not DirectoryInfo inner)
+                {
+                    yield return entry;
+                    continue;
+                }
+                var innerReal = RealPathOf(inner, real);
+                if (!entered.Add(innerReal))
+                    continue;
+                yield return inner;
+                foreach (var below in EntriesBelow(inner, innerReal, entered))
+                    yield return below;
+            }
+        }
+
+        // Only a link needs resolving: the real path of anything else follows from its folder's.
+        private static string RealPathOf(DirectoryInfo folder, string realOfParent) =>
+            folder.Attributes.HasFlag(FileAttributes.ReparsePoint)
+                ? SymbolicLinks.Resolve(folder.FullName)
+                : Path.Combine(realOfParent, folder.Name);
+
+        private static bool IsFile(FileInfo entry) =>
+            !entry.Attributes.HasFlag(FileAttributes.ReparsePoint) || SymbolicLinks.IsFile(entry.FullName);
+
+        /// <summary>What copying a folder takes, found before anything is written. Each real folder is read once.</summary>
+        private sealed class FolderCopy
+        {
+            private readonly FileInfo[] _files;
+            private readonly (string Name, FolderCopy Copy)[] _folders;
+
+            private FolderCopy(FileInfo[] files, (string, FolderCopy)[] folders) =>
+                (_files, _folders) = (files, folders);
+
+            /// <param name="read">Each real folder read so far, with no copy for one that is still being read.</param>
+            public static FolderCopy Of(DirectoryInfo folder, string real, Dictionary<string, FolderCopy?> read)
+            {
+                if (read.TryGetValue(real, out var known))
+                {
+                    return known ?? throw new IOException(
+                        $"The folder '{folder.FullName}' leads back to '{real}', and would be copied without end.");
+                }
+                read.Add(real, null);
+                var files = folder.GetFiles().Where(IsFile).ToArray();
+                var folders = folder.GetDirectories()
+                    .Select(inner => (inner.Name, Of(inner, RealPathOf(inner, real), read)))
+                    .ToArray();
+                return read[real] = new FolderCopy(files, folders);
+            }
+
+            public void WriteTo(string target)
+            {
+                Directory.CreateDirectory(target);
+                foreach (var file in _files)
+                    Copy(file.FullName, Path.Combine(target, file.Name), overwrite: true);
+                foreach (var (name, copy) in _folders)
+                    copy.WriteTo(Path.Combine(target, name));
+            }
         }
 
         private static string EnsureFolderOf(string path)

@@ -9,7 +9,7 @@ public static partial class Util
         /// <summary>The stored object, or null when there is no such file.</summary>
         /// <exception cref="InvalidDataException">The file is damaged, or names a type that is not allowed.</exception>
         public static object? ReadFormattedBinary(string fileFullPath) =>
-            File.Exists(fileFullPath) ? StoredObject.Read(File.ReadAllBytes(fileFullPath)) : null;
+            SymbolicLinks.IsFile(fileFullPath) ? StoredObject.Read(File.ReadAllBytes(fileFullPath)) : null;
 
         /// <summary>
         /// Replaces the file with the object as BSON, and returns true or throws. The graph may hold the game's own

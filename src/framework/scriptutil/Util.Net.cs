@@ -21,7 +21,7 @@ public static partial class Util
         public static string[] PingUrlRootFiles(string url)
         {
             CheckUrl(url);
-            using var client = new HttpClient();
+            using var client = NewClient();
             return [.. EntryNames(Download(client, url).Body)];
         }
 
@@ -36,7 +36,7 @@ public static partial class Util
             if (fileList is null)
                 throw new ArgumentException("FileList is invalid !");
 
-            using var client = new HttpClient();
+            using var client = NewClient();
             var walked = new HashSet<string>();
             Walk(url, depth: 0);
 
@@ -68,19 +68,27 @@ public static partial class Util
             return response.StatusCode == HttpStatusCode.OK;
         }
 
-        /// <summary>The address that the configured echo service sees; empty if it does not answer in time.</summary>
+        /// <summary>
+        /// The address that the configured echo service sees; empty if it does not answer in time, and then the
+        /// download is given up.
+        /// </summary>
         public static string GetPublicIPAddress(int timeoutMilliseconds)
         {
             var service = Settings.Of<ScriptUtilSettings>().PublicAddressService;
+
+            // Not disposed, since the download may still be reading its token; it owns no timer.
+            var cancellation = new CancellationTokenSource();
             var download = Task.Run(() =>
             {
-                using var client = new HttpClient();
-                return Download(client, service).Body;
+                using var client = NewClient();
+                return Download(client, service, cancellation.Token).Body;
             });
             if (Task.WaitAny([download], timeoutMilliseconds) >= 0)
                 return download.GetAwaiter().GetResult().Trim();
 
-            // Nobody is waiting any more, so a late failure must not surface as an unobserved one.
+            cancellation.Cancel();
+
+            // Nobody is waiting any more, so its end must not surface as an unobserved failure.
             download.ContinueWith(static late => late.Exception, TaskScheduler.Default);
             return "";
         }
@@ -103,11 +111,16 @@ public static partial class Util
             .Select(match => match.Groups["name"].Value)
             .Where(name => !name.EndsWith("../", StringComparison.Ordinal));
 
+        /// <summary>Reads a page whole, and refuses one that is longer than the setting <c>pageMaxBytes</c>.</summary>
+        private static HttpClient NewClient() =>
+            new() { MaxResponseContentBufferSize = Settings.Of<ScriptUtilSettings>().PageMaxBytes };
+
         /// <summary>The page's text, and the address that it came from after any redirections.</summary>
-        private static (Uri Address, string Body) Download(HttpClient client, string url)
+        private static (Uri Address, string Body) Download(
+            HttpClient client, string url, CancellationToken cancellation = default)
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, url);
-            using var response = client.Send(request);
+            using var response = client.Send(request, cancellation);
             response.EnsureSuccessStatusCode();
             return (request.RequestUri!, ReadMarkedText(response.Content.ReadAsStream()));
         }

@@ -28,8 +28,18 @@ public abstract class BootTest : EngineTest
         Step(0);
     }
 
-    protected void UseTestScripts() =>
-        Host.Folders = Host.Folders with { BuiltIn = new TestContent(TempFolder).PackAsBuiltIn() };
+    /// <summary>Has the boot find the test scripts built in, with the files given as content beside them.</summary>
+    protected void UseTestScripts(params (string Path, string Text)[] files)
+    {
+        var content = new TestContent(TempFolder);
+        foreach (var (path, text) in files)
+        {
+            var file = new FileInfo(Path.Combine(content.Source.FullName, path));
+            file.Directory!.Create();
+            File.WriteAllText(file.FullName, text);
+        }
+        Host.Folders = Host.Folders with { BuiltIn = content.PackAsBuiltIn() };
+    }
 
     protected void RunUntilLogged(string message) => StepUntil(() => LoggedMessages.Contains(message), FrameMs);
 }

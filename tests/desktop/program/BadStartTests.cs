@@ -58,6 +58,27 @@ public class BadStartTests : ProgramTest
     }
 
     [Fact]
+    public void Refused_starts_keep_the_log_of_the_last_run_that_got_going()
+    {
+        UseBootScene("""{ "objects": [] }""");
+        var (log, previous) = (Path.Combine(DataFolder, LogFile.Name), Path.Combine(DataFolder, LogFile.PreviousName));
+        var run = Start();
+        run.AwaitLog(WindowHost.FirstFrameShown);
+        run.Process.Kill();
+        run.AwaitExit();
+
+        File.WriteAllText(Path.Combine(TempFolder, "broken.json"), "{\n\"cdn\": ");
+        for (var refusal = 0; refusal < 2; refusal++)
+            AssertRefusal(Start(StartInfo("--data-dir", DataFolder, "--settings", "broken.json")), "broken.json: ");
+        Assert.Equal(run.Log, File.ReadAllLines(log));
+
+        var next = Start();
+        next.AwaitLog(WindowHost.FirstFrameShown);
+        Assert.Equal(run.Log, File.ReadAllLines(previous));
+        Assert.Contains(WindowHost.FirstFrameShown, File.ReadAllText(log));
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_starts_nothing()
     {
         var program = Start(StartInfo("--help"));

@@ -14,6 +14,8 @@ public class WalkThroughTests : ProgramTest
     private static readonly Vector2 BuyCoins = new(490, 1244);
     private static readonly Vector2 SheetBuy = new(620, 165);
     private static readonly Vector2 NextPage = new(760, 116);
+    private static readonly Vector2 ModelViewer = new(540, 1278);
+    private static readonly Vector2 Figure = new(292, 480);
 
     /// <summary>Each page, with a colour by which it is known to have come into view.</summary>
     private static readonly (string Name, Vector2 Point, string Color)[] Pages =
@@ -42,6 +44,7 @@ public class WalkThroughTests : ProgramTest
         GoHome(first, visit: 3);
         TourTheGallery(first);
         GoHome(first, visit: 4);
+        Assert.Single(first.Log, line => line.EndsWith("Page: World"));
         Assert.Equal(0, first.Close());
 
         var second = Start();
@@ -107,7 +110,17 @@ public class WalkThroughTests : ProgramTest
         {
             program.AwaitLog($"Page: {page}");
             program.AwaitColor(point, color).Save($"Gallery{page}");
+            if (page == "Models")
+                TurnTheModels(program, point, color);
             program.Click(NextPage);
         }
+    }
+
+    /// <summary>Drags that would take the pager back a page, if they did not start on things that turn.</summary>
+    private static void TurnTheModels(RunningProgram program, Vector2 point, string color)
+    {
+        foreach (var start in new[] { ModelViewer, Figure })
+            program.Drag(start, start + new Vector2(800, 0));
+        program.AwaitColor(point, color).Save("GalleryModelsTurned");
     }
 }

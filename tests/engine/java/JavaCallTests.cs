@@ -34,6 +34,24 @@ public sealed class JavaCallTests : IsolatedTest
         Assert.Throws<JavaException>(() => tools.CallStatic<int>("API_LEVEL"));
     }
 
+    [Theory]
+    [InlineData("test.Tools", "test.Tools", "Tools", "test")]
+    [InlineData("test.Outer$Inner", "test.Outer$Inner", "Inner", "test")]
+    [InlineData("Bare", "Bare", "Bare", "")]
+    public void A_class_handle_answers_for_the_class_object(string name, string full, string simple, string package)
+    {
+        JavaSide.Define(name, new object());
+        using var handle = new JavaClass(name);
+
+        string?[] answers = [.. new[] { "getName", "getSimpleName", "getPackageName", "toString" }
+            .Select(method => handle.CallInstance<string>(method))];
+
+        Assert.Equal([full, simple, package, $"class {full}"], answers);
+        Assert.Equal(new JavaClass(name).CallInstance<int>("hashCode"), handle.CallInstance<int>("hashCode"));
+        Assert.Throws<JavaException>(() => handle.CallInstance<string>("getFields"));
+        Assert.Throws<JavaException>(() => handle.ReadInstanceField<JavaObject>("name"));
+    }
+
     [Fact]
     public void A_failure_on_the_far_side_comes_back_as_an_error_of_the_call()
     {

@@ -45,4 +45,30 @@ public sealed class AtomicFileTests : IsolatedTest
         Assert.Equal("new", File.ReadAllText(target));
         Assert.NotNull(new FileInfo(link).LinkTarget);
     }
+
+    [Fact]
+    public void A_sweep_takes_only_what_interrupted_saves_left_and_only_where_it_may_go()
+    {
+        var data = Path.Combine(TempFolder, "data");
+        string? temporary = null;
+        AtomicFile.Write(WriteFile("data/save.txt", ""), stream => temporary = ((FileStream)stream).Name);
+        var leftover = Path.GetFileName(temporary)!;
+        var anotherLeftover = leftover[..^5] + (leftover[^5] == '0' ? '1' : '0') + ".tmp";
+        string[] swept = [$"data/{leftover}", $"data/a/b/{anotherLeftover}"];
+        string[] kept =
+        [
+            "data/save.txt", "data/keep.tmp", "data/.notes.tmp", $"data/{leftover}.old", $"data/{leftover[..^5]}.tmp",
+            $"data/{leftover.ToUpperInvariant()}", $"data/other/{leftover}", $"elsewhere/{leftover}",
+        ];
+        foreach (var name in swept.Concat(kept))
+            WriteFile(name, "");
+        Directory.CreateSymbolicLink(Path.Combine(data, "a/link"), Path.Combine(TempFolder, "elsewhere"));
+        var link = File.CreateSymbolicLink(Path.Combine(data, anotherLeftover), "none");
+
+        AtomicFile.DeleteLeftoversBelow(data, folder => folder.Name == "other");
+
+        Assert.All(swept, name => Assert.False(File.Exists(Path.Combine(TempFolder, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(TempFolder, name)), name));
+        Assert.True(link.Exists);
+    }
 }

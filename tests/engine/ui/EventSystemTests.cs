@@ -1,3 +1,4 @@
+using Glimmerdeck.Engine.Physics;
 using Glimmerdeck.Engine.UI;
 
 namespace Glimmerdeck.Engine.Tests;
@@ -94,6 +95,27 @@ public class EventSystemTests : EngineTest
         Click("Item");
 
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(false, "figure pressed, enter, press, possible, begin, release, drag, drag, end")]
+    [InlineData(true, "figure pressed, enter, press, release, click")]
+    public void A_figure_in_the_world_that_keeps_its_drag_keeps_it_from_the_list_in_front(bool keeps, string heard)
+    {
+        new SceneObject().AddComponent<Camera>();
+        var figure = new SceneObject().AddComponent<BoxCollider>().SceneObject.AddComponent<Figure>();
+        (figure.Transform.Position, figure.KeepsDrag) = (new Vector3(0, 0, 10), keeps);
+
+        Drag(PixelOf("Icon"), PixelOf("Icon", new Vector2(20, 0)), frames: 2);
+
+        Assert.Equal(heard, string.Join(", ", Heard));
+    }
+
+    private sealed class Figure : Component, IPressListener
+    {
+        public bool KeepsDrag { get; set; }
+
+        public void OnColliderPressed() => Heard.Add("figure pressed");
     }
 
     private sealed class PressEar : Component, IPressTarget, IClickTarget, IHoverTarget

@@ -27,8 +27,9 @@ public sealed class GameTests : IsolatedTest
         Assert.Equal(
             ["A awake", "B awake", "A update", "B update", "A late", "B fixed", "B pause True", "B gone", "A gone"],
             Calls);
-        Assert.Null(A.Instance);
-        Assert.Same(Game.AddSingleton<A>(), A.Instance);
+        Assert.Equal((null, true), (A.instance, first.isDisposed));
+        Assert.Same(Game.AddSingleton<A>(), A.instance);
+        Assert.Same(A.instance, A.Instance);
     }
 
     [Fact]

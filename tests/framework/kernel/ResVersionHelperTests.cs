@@ -83,13 +83,18 @@ public sealed class ResVersionHelperTests : EngineTest
         Clock.TimeScale = 0;
 
         var check = ResVersionHelper.HandleForceUpdateVersion();
+        StepUntil(() => server.Requests.Count > 0);
         Advance(limitMs - 1);
         Assert.False(check.IsCompleted);
         Step(1);
         Await(check);
 
+        var afterTheLimit = LoggedMessages.Count;
+        Step();
         late.Set();
-        StepUntil(() => LoggedMessages.Any(line => line.EndsWith(" - 9")));
+        StepUntil(() => !server.Requests[0].Connection.CanRead);
+        Advance(500);
         Assert.Equal("", ResVersionHelper.GetCurrentVersion());
+        Assert.Empty(LoggedMessages.Skip(afterTheLimit));
     }
 }

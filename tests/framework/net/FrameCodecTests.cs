@@ -109,6 +109,11 @@ public sealed class FrameCodecTests : IsolatedTest
     {
         Assert.IsType<InvalidDataException>(Failure(Frame(1, [0xFF, 0xFF], size: 2)));
         Assert.IsType<InvalidDataException>(Failure(Frame(1, Deflate(Noise(500))[..400], size: 500)));
+
+        // Cut where the size field cannot tell: it promises less than did inflate, or exactly all of it.
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, Deflate(Noise(500))[..400], size: 5)));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, Unfinished(Noise(500)), size: 500)));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, Unfinished([]), size: 1)));
         Assert.IsType<InvalidDataException>(Failure(Frame(1, Deflate(new byte[10_001]), size: 5)));
         Assert.IsType<ArgumentOutOfRangeException>(Failure(Frame(1, [])[..8]));
 

@@ -124,6 +124,33 @@ public sealed class NetConnectionTests : NetTest
     }
 
     [Fact]
+    public void A_server_that_stops_reading_ends_the_connection_once_the_backlog_is_full()
+    {
+        const int Backlog = 4 << 20;
+        Settings.Use(new NetSettings { NetMaxSendBacklogBytes = Backlog });
+        var server = Connect();
+
+        // While the server reads, the backlog empties as it fills, however much goes through. Each frame is more than
+        // the sockets' buffers take at once, and two of them fit, for the last may not have been counted out yet.
+        for (var i = 0; i < 16; i++)
+        {
+            Net.Send(1, Buffer(new byte[Backlog * 3 / 8]));
+            Read(server);
+        }
+        Assert.Equal(["connected"], Events);
+
+        // Without a bound this would be 100 MB held for a server that takes only what the sockets' buffers hold.
+        for (var i = 0; i < 400; i++)
+            Net.Send(1, Buffer(new byte[Backlog / 16]));
+        AwaitDisconnect();
+
+        Assert.Equal(["connected", "SocketError"], Events);
+        Assert.StartsWith(
+            $"Send Failed SocketException:More than {Backlog} bytes wait to be sent",
+            Assert.Single(Logged, entry => entry.Kind == LogKind.Warning).Message);
+    }
+
+    [Fact]
     public void Waiting_frames_are_dropped_when_the_connection_ends()
     {
         using var socket = new GTCPSocket();

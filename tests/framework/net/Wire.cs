@@ -48,6 +48,16 @@ internal static class Wire
         return output.ToArray();
     }
 
+    /// <summary>Deflate that was flushed but never finished, so it stops at a block boundary before its last block.</summary>
+    public static byte[] Unfinished(byte[] bytes)
+    {
+        var output = new MemoryStream();
+        var deflater = new DeflateStream(output, CompressionLevel.Fastest);
+        deflater.Write(bytes);
+        deflater.Flush();
+        return output.ToArray();
+    }
+
     public static byte[] Noise(int length, int seed = 1)
     {
         var bytes = new byte[length];

@@ -43,7 +43,7 @@ public sealed class ContentUpdateTests : IsolatedTest
     [Theory]
     [InlineData(".bundle", "404", "HTTP 404")]
     [InlineData(".bundle", "500", "HTTP 500")]
-    [InlineData(".bundle", "stall", "nothing came for 30 s")]
+    [InlineData(".bundle", "stall", "bytes in 30 s")]
     [InlineData(".bundle", "cut", "ended prematurely")]
     [InlineData(".bundle", "endless", "longer than")]
     [InlineData(".bundle", "flip", "SHA-256")]

@@ -56,6 +56,21 @@ public sealed class GWebManagerTests : WebTest
         Assert.Equal("", Await(Web.PostJsonAsync(Server.Url + "/200/ok", "{}", token: "x\r\nAdmin: yes")));
     }
 
+    [Fact]
+    public void A_post_ends_after_thirty_seconds_without_a_word_from_the_server()
+    {
+        var post = Web.PostJsonAsync(Server.Url + "/stall", "{}");
+        StepUntil(() => Server.Requests.Count == 1);
+
+        // The body that the server has counts as a sign of life in the next frame.
+        Step(0);
+        Step(29_999);
+        Assert.False(post.IsCompleted);
+        Step(1);
+        Assert.Equal("", Await(post));
+        Assert.Contains($"{Server.Url}/stall - Nothing came for 30 s - {{}} ", LoggedMessages);
+    }
+
     // The digests are md5sum's.
     [Theory]
     [InlineData(1000, "a925576942e94b2ef57a066101b48876")]

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using FrameWork;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Packages;
@@ -19,6 +21,59 @@ public sealed class LoaderTests : WebTest
 
         Assert.Equal([end], _ends);
         Assert.Equal((null, null, false), (loader.Text, loader.Url, TickRunner.GetInstance().HasTicker(loader)));
+    }
+
+    [Fact]
+    public void A_load_without_a_time_out_ends_after_thirty_seconds_in_which_nothing_came()
+    {
+        using var more = new SemaphoreSlim(0);
+        using var server = new ScriptedServer(exchange =>
+        {
+            exchange.SendHead(200, 3);
+            exchange.Connection.Write("a"u8);
+            more.Wait();
+            exchange.Connection.Write("b"u8);
+            exchange.Stall();
+        });
+        var loader = Text(server.Url);
+        loader.Load();
+
+        // Each byte renews the patience, so the load outlives 30 s in all.
+        StepUntil(() => loader.LoadedBytes == 1);
+        Step(20_000);
+        more.Release();
+        StepUntil(() => loader.LoadedBytes == 2);
+        Step(29_999);
+        Assert.Empty(_ends);
+
+        Step(1);
+        Step();
+        Assert.Equal(["Nothing came for 30 s"], _ends);
+    }
+
+    [Fact]
+    public void An_upload_that_keeps_moving_is_not_taken_for_silence()
+    {
+        // More than the sockets' buffers hold, so that some of what the server reads left after the last frame.
+        const int Part = 16 << 20;
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Server.ReceiveBufferSize = 64 << 10;
+        listener.Start();
+        var loader = Text($"http://{listener.LocalEndpoint}/");
+        loader.Load("POST", new byte[4 * Part], null);
+        using var server = Await(listener.AcceptTcpClientAsync());
+        var stream = server.GetStream();
+        stream.ReadTimeout = 60_000;
+
+        for (var i = 0; i < 3; i++)
+        {
+            stream.ReadExactly(new byte[Part]);
+            Step(20_000);
+        }
+        Step(0);
+
+        Assert.Empty(_ends);
+        loader.Close();
     }
 
     [Fact]

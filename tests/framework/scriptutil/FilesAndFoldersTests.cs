@@ -90,6 +90,37 @@ public sealed class FilesAndFoldersTests : IsolatedTest
     }
 
     [Fact]
+    public void A_walk_visits_each_real_folder_once_and_so_ends_on_a_cycle()
+    {
+        string[] files = [WriteFile("a/b/c.txt", "22"), WriteFile("d.txt", "4444"), At("a/link.txt")];
+        File.CreateSymbolicLink(files[2], files[1]);
+        File.CreateSymbolicLink(At("a/gone.txt"), At("none"));
+        Directory.CreateSymbolicLink(At("a/b/root"), TempFolder);
+        Directory.CreateSymbolicLink(At("a/b/self"), ".");
+        var (paths, entries) = (new List<string>(), new List<string>());
+
+        TraverseFolderFilePath(TempFolder, paths.Add);
+        TraverseFolderFile(TempFolder, file => entries.Add(file.FullName));
+
+        Assert.Equal([.. files.Order()], paths.Order());
+        Assert.Equal([.. files.Order()], entries.Order());
+        Assert.Equal([.. files.Order()], GetAllFiles(TempFolder).Order());
+        Assert.Equal(3, FolderFileCount(TempFolder));
+        Assert.Equal((10, 6), (GetDirectorySize(TempFolder), GetDirectorySize(TempFolder, "?.txt")));
+    }
+
+    [Fact]
+    public void A_second_way_to_a_folder_is_not_walked_again()
+    {
+        WriteFile("a/b/c/d", "1");
+        Directory.CreateSymbolicLink(At("a/again"), At("a/b"));
+        Directory.CreateSymbolicLink(At("a/b/c/deeper"), At("a/b"));
+
+        Assert.Single(GetAllFiles(TempFolder));
+        Assert.Equal((1, 1), (FolderFileCount(TempFolder), GetDirectorySize(TempFolder)));
+    }
+
+    [Fact]
     public void Copies_create_folders_and_overwrite_only_when_told()
     {
         var source = WriteFile("in/sub/f", "new");
@@ -112,6 +143,66 @@ public sealed class FilesAndFoldersTests : IsolatedTest
         Assert.Throws<IOException>(() => CopyDirectory(At("in"), At(target)));
 
         Assert.Equal([At("in/f")], Directory.GetFileSystemEntries(At("in")));
+    }
+
+    [Theory]
+    [InlineData("in/sub/back", "in", "out"), InlineData("in/sub/up", ".", "out")]
+    [InlineData("in/shared", "elsewhere", "elsewhere/copy"), InlineData("in/shared", "elsewhere", "elsewhere")]
+    public void A_copy_through_a_cycle_or_into_what_it_reads_is_refused_before_it_writes(
+        string link, string linkTarget, string target)
+    {
+        WriteFile("in/sub/f", "x");
+        WriteFile("elsewhere/g", "y");
+        Directory.CreateSymbolicLink(At(link), At(linkTarget));
+        var before = Directory.GetFileSystemEntries(TempFolder, "*", SearchOption.TopDirectoryOnly);
+
+        Assert.Throws<IOException>(() => CopyDirectory(At("in"), At(target)));
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(TempFolder, "*", SearchOption.TopDirectoryOnly));
+        Assert.Equal(["g"], Directory.GetFileSystemEntries(At("elsewhere")).Select(Path.GetFileName));
+        Assert.Equal(["f"], Directory.GetFileSystemEntries(At("in/sub")).Select(Path.GetFileName).Where(n => n == "f"));
+    }
+
+    [Fact]
+    public void A_copy_follows_a_link_to_a_folder_outside_and_a_link_to_a_file()
+    {
+        WriteFile("in/f", "x");
+        WriteFile("elsewhere/g", "y");
+        Directory.CreateSymbolicLink(At("in/shared"), At("elsewhere"));
+        Directory.CreateSymbolicLink(At("in/twice"), At("elsewhere"));
+        File.CreateSymbolicLink(At("in/h"), At("elsewhere/g"));
+        File.CreateSymbolicLink(At("in/gone"), At("none"));
+
+        CopyDirectory(At("in"), At("out"));
+
+        var copies = Directory.GetFileSystemEntries(At("out"), "*", SearchOption.AllDirectories);
+        Assert.Equal(
+            ["f", "h", "shared", "shared/g", "twice", "twice/g"],
+            copies.Select(entry => Path.GetRelativePath(At("out"), entry)).Order(StringComparer.Ordinal));
+        Assert.All(copies, entry => Assert.Null(new FileInfo(entry).LinkTarget));
+        Assert.Equal(("x", "y"), (File.ReadAllText(At("out/f")), File.ReadAllText(At("out/twice/g"))));
+    }
+
+    [Theory]
+    [InlineData("file", true), InlineData("link", true), InlineData("dangling", false), InlineData("missing", false)]
+    public void A_link_answers_for_its_target_and_a_dangling_one_for_no_file(string kind, bool isFile)
+    {
+        var target = At("target");
+        WriterFormattedBinary(target, "stored");
+        var path = kind == "file" ? target : At("path");
+        if (kind is "link" or "dangling")
+            File.CreateSymbolicLink(path, kind == "link" ? target : At("gone"));
+        var length = new FileInfo(target).Length;
+
+        Assert.Equal(isFile ? length : 0, GetFileSize(path));
+        Assert.Equal(isFile ? "stored" : null, ReadFormattedBinary(path));
+        CopyFile(path, At("copies/a"));
+        CopyFileToDirectory(path, At("copies"));
+        Assert.Equal(isFile ? 2 : 0, Directory.Exists(At("copies")) ? Directory.GetFiles(At("copies")).Length : 0);
+        Assert.Equal(isFile, ClearTextContext(path));
+
+        Assert.Equal(isFile ? 0 : length, new FileInfo(target).Length);
+        Assert.False(Path.Exists(At("gone")));
     }
 
     [Theory, InlineData("doomed"), InlineData("doomed/link"), InlineData("doomed/link/")]

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Glimmerdeck.Engine;
 using Orin;
 using static Orin.Util.Net;
@@ -49,6 +50,41 @@ public sealed class NetHelperTests : IsolatedTest
         Assert.Throws<IOException>(() => PingUrlFileList(server.Url, []));
     }
 
+    // Null is a page without a length that never ends.
+    [Theory, InlineData(1024, true), InlineData(1025, false), InlineData(null, false)]
+    public void A_page_longer_than_the_setting_is_refused(int? length, bool read)
+    {
+        var page = "<a href=\"a\">a</a>".PadRight(length ?? 0);
+        using var server = new ScriptedServer(exchange =>
+        {
+            exchange.SendHead(200, length);
+            exchange.Connection.Write(Encoding.UTF8.GetBytes(page));
+            while (length is null)
+                exchange.Connection.Write(new byte[4096]);
+        });
+        Settings.Use(new ScriptUtilSettings { PageMaxBytes = 1024, PublicAddressService = server.Url });
+
+        if (read)
+        {
+            Assert.Equal(["a"], PingUrlRootFiles(server.Url));
+            Assert.Equal([server.Url + "/a"], Walk());
+            Assert.Equal(page.Trim(), GetPublicIPAddress(60_000));
+        }
+        else
+        {
+            Assert.Throws<HttpRequestException>(() => PingUrlRootFiles(server.Url));
+            Assert.Throws<HttpRequestException>(Walk);
+            Assert.Throws<HttpRequestException>(() => GetPublicIPAddress(60_000));
+        }
+
+        List<string> Walk()
+        {
+            var urls = new List<string>();
+            PingUrlFileList(server.Url, urls);
+            return urls;
+        }
+    }
+
     [Fact]
     public void The_public_address_is_the_services_trimmed_answer_if_it_comes_in_time()
     {
@@ -65,5 +101,22 @@ public sealed class NetHelperTests : IsolatedTest
         Assert.Equal("127.0.0.1", Ask(server.Url + "/ip", 60_000));
         Assert.Throws<HttpRequestException>(() => Ask(server.Url + "/none", 60_000));
         Assert.Equal("", Ask($"http://{silent.LocalEndpoint}/", 20));
+    }
+
+    [Fact]
+    public void The_public_address_download_is_given_up_with_the_wait()
+    {
+        using var hungUp = new ManualResetEventSlim();
+        using var server = new ScriptedServer(exchange =>
+        {
+            exchange.Stall();
+            hungUp.Set();
+        });
+        Settings.Use(new ScriptUtilSettings { PublicAddressService = server.Url });
+
+        Assert.Equal("", GetPublicIPAddress(1000));
+
+        // Left to run, the download would hold the connection for as long as the server does.
+        Assert.True(hungUp.Wait(TimeSpan.FromSeconds(30)) || server.Requests.Count == 0);
     }
 }

@@ -1,4 +1,6 @@
 using Glimmerdeck.Device;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.UI;
 using Tovix.Vesta.Plinth.Runtime;
 using Tovix.Vesta.Plinth.Runtime.Module;
 
@@ -35,6 +37,66 @@ public sealed class PushTests : KitTest
 
         Assert.Equal(["Refuse", "Refuse", "settings", "Allow", "Had", "full Allow", "False"], _heard);
         Assert.True(Module.IsFullScreenIntentPermissionEnabled());
+    }
+
+    [Fact]
+    public void Permission_requests_fail_where_the_settings_say()
+    {
+        UseDevice(new DeviceOptions { FailPermissionRequests = true });
+        Module.RequestPermission(RequestPermissionType.System, "test", Listener);
+        Module.RequestPermission("Title", "Text", "No", "Yes", "test", Listener);
+        Module.RequestFullScreenIntentPermission("test", new(null, null, error => _heard.Add($"full {error}")));
+        Step();
+
+        Assert.Equal(
+        [
+            "The request for the notifications permission failed",
+            "full The request for the full-screen notifications permission failed",
+        ], _heard);
+        bool? isEnabled = null;
+        Module.GetPermissionEnabled(enabled => isEnabled = enabled);
+        Assert.Equal((false, false), (isEnabled, Module.IsFullScreenIntentPermissionEnabled()));
+    }
+
+    [Fact]
+    public void A_due_notification_is_a_banner_that_opens_the_game_with_its_data()
+    {
+        var clicks = new List<string>();
+        Module.GetMsgReceiver().Init(data => clicks.Add(string.Join(",", data.OrderBy(pair => pair.Key).Select(pair => $"{pair}"))));
+        Module.RequestPermission(RequestPermissionType.System, "test");
+        Module.AddSingleLocalPush(After(100, "older", title: "Older").SetExtension(new() { ["level"] = "3", ["id"] = "theirs" }));
+        Module.AddSingleLocalPush(After(200, "newer", title: "Newer"));
+        Advance(200);
+
+        Assert.Equal(("Newer", "1 more"), (Ui<Text>("Title").Text, Ui<Text>("When").Text[^6..]));
+        Click("Title");
+        Step();
+        Assert.Equal(["[id, newer]"], clicks);
+
+        Assert.Equal("Older", Ui<Text>("Title").Text);
+        Click("Content");
+        Step();
+        Assert.Equal(["[id, newer]", "[id, older],[level, 3]"], clicks);
+        Assert.Null(SceneObject.Find("SandboxNotification"));
+    }
+
+    [Fact]
+    public void A_banner_can_be_dismissed_and_goes_when_its_notification_is_removed()
+    {
+        var clicks = 0;
+        Module.GetMsgReceiver().Init(_ => clicks++);
+        Module.RequestPermission(RequestPermissionType.System, "test");
+        Module.AddMultiLocalPush([After(100, "a"), After(100, "b")]);
+        Advance(100);
+
+        Click("Dismiss");
+        Step();
+        Assert.NotNull(SceneObject.Find("SandboxNotification"));
+        Module.RemoveLocalPush("a");
+        Step();
+
+        Assert.Null(SceneObject.Find("SandboxNotification"));
+        Assert.Equal(0, clicks);
     }
 
     [Fact]
@@ -85,10 +147,10 @@ public sealed class PushTests : KitTest
         Assert.Equal(pairs, count);
     }
 
-    private NotificationData After(int milliseconds, string id, int repeatEvery = 0) => new(
+    private NotificationData After(int milliseconds, string id, int repeatEvery = 0, string title = "Title") => new(
         id,
         (Epoch + Host.Now).ToUnixTimeMilliseconds() + milliseconds,
         repeatEvery > 0,
         repeatEvery,
-        new() { ["default"] = new("Title", "Text") });
+        new() { ["default"] = new(title, "Text") });
 }

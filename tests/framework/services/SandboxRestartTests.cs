@@ -1,3 +1,5 @@
+using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.UI;
 using Tovix.Vesta.Plinth.Runtime;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -23,10 +25,54 @@ public sealed class SandboxRestartTests : IsolatedTest
         Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), "consent.json.unreadable-*"));
     }
 
+    [Fact]
+    public void Notifications_that_came_while_the_game_was_closed_or_were_left_are_shown_at_the_next_start()
+    {
+        Assert.Equal(["shown: left"], Notify(adds: true));
+        Assert.Equal(["shown: missed, 1 more", "opened: missed", "shown: left", "opened: left"], Notify(adds: false));
+        Assert.Empty(Notify(adds: false));
+    }
+
     private string[] Restart() => (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Once))!, TempFolder)!;
+
+    private string[] Notify(bool adds) =>
+        (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Notify))!, TempFolder, adds)!;
 
     private sealed class Run(string dataFolder) : KitTest(dataFolder)
     {
+        /// <summary>Starts, and either adds two notifications that are due, or opens every one that it is shown.</summary>
+        public static string[] Notify(string dataFolder, bool adds)
+        {
+            using var run = new Run(dataFolder);
+            var heard = new List<string>();
+            run.StartServices();
+            TovixKit.PushModule.GetMsgReceiver().Init(data => heard.Add($"opened: {data["id"]}"));
+            if (adds)
+            {
+                AddDue("left");
+                run.Step();
+
+                // The run ends before a frame could show this one.
+                AddDue("missed");
+                return [$"shown: {Banner()}"];
+            }
+
+            while (SceneObject.Find("SandboxNotification") is not null)
+            {
+                heard.Add($"shown: {Banner()}");
+                run.Click("Card");
+                run.Step();
+            }
+            return [.. heard];
+
+            static void AddDue(string id) =>
+                TovixKit.PushModule.AddSingleLocalPush(new(id, Epoch.ToUnixTimeMilliseconds(), false, 0, []));
+
+            static string Banner() => Ui<Text>("When").Text.Split(" · ") is [_, var more]
+                ? $"{Ui<Text>("Title").Text}, {more}"
+                : Ui<Text>("Title").Text;
+        }
+
         public static string[] Once(string dataFolder)
         {
             using var run = new Run(dataFolder);

@@ -41,6 +41,20 @@ public sealed class FileHelperTests : EngineTest
     }
 
     [Fact]
+    public void A_link_that_leads_nowhere_is_a_missing_file()
+    {
+        var cached = CacheUtil.GetCacheFilePath("a");
+        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
+        File.CreateSymbolicLink(cached, Path.Combine(TempFolder, "gone"));
+        File.CreateSymbolicLink(Path.Combine(Host.Folders.Data, "progress.json"), Path.Combine(TempFolder, "lost"));
+
+        Assert.False(CacheUtil.HasCacheFile("a"));
+        Assert.Null(CacheUtil.LoadCacheFileByBytes("a"));
+        Assert.Equal("", StorageUtil.LoadStringStorage("progress"));
+        Assert.False(File.Exists(Path.Combine(TempFolder, "gone")));
+    }
+
+    [Fact]
     public void Every_save_replaces_its_file_and_never_writes_into_the_old_one()
     {
         var cached = CacheUtil.GetCacheFilePath("a");

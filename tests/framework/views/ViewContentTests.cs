@@ -115,6 +115,23 @@ public sealed class ViewContentTests : ContentTest
         Assert.Equal(heldByPool, Res.HandleCount(Card));
     }
 
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_pooled_view_gives_back_the_load_that_it_is_told_of_and_never_the_pools(bool rebinds)
+    {
+        var view = new BaseView();
+        view.LoadTemplateInPool(Card);
+        var heldByPool = Res.HandleCount(Card);
+        if (rebinds)
+        {
+            view.LoadAndBind(Card, parent: null);
+            view.SetAssetBundlePath(Card);
+        }
+
+        view.DestroyView();
+
+        Assert.Equal(heldByPool, Res.HandleCount(Card));
+    }
+
     [Fact]
     public void A_sprite_comes_from_its_file_or_atlas_and_only_an_empty_path_does_not_call_back()
     {

@@ -8,14 +8,21 @@ namespace Glimmerdeck.Engine.Packages;
 /// </summary>
 internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRemoteAddresses remote)
 {
-    private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(200);
+    private static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
 
     private readonly string[] _urls = [remote.MainUrl(bundle.FileName), remote.FallbackUrl(bundle.FileName)];
+    private readonly DownloadPaceSettings _pace = Settings.Of<DownloadPaceSettings>();
     private volatile CancellationTokenSource? _attempt;
+    private volatile string? _cutOff;
     private long _received;
-    private (CancellationTokenSource? Attempt, long Received) _lastSeen;
-    private Wait _patience;
+
+    // The main thread's watch: what the attempt had received as each of its seconds began, by second modulo the
+    // length, so that the second one span back is still there.
+    private long[]? _receivedBySecond;
+    private CancellationTokenSource? _watched;
+    private TimeSpan _watchedSince;
+    private int _secondsWatched;
 
     public BundleInfo Bundle => bundle;
 
@@ -33,19 +40,40 @@ internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRem
         }
     }
 
-    /// <summary>Cuts off an attempt that has stopped bringing bytes. The main thread calls it every frame.</summary>
-    public void WatchForStall()
+    /// <summary>
+    /// Cuts off an attempt that has brought less than the least pace in its last span. The main thread calls it
+    /// every frame.
+    /// </summary>
+    public void WatchPace()
     {
-        var seen = (Attempt: _attempt, Received);
-        if (seen != _lastSeen)
-            (_lastSeen, _patience) = (seen, Wait.Real(LongestSilence));
-        else if (_patience.IsOver)
-            seen.Attempt?.Cancel();
+        var attempt = _attempt;
+        var samples = _receivedBySecond ??= new long[_pace.DownloadSpanSeconds + 1];
+        if (attempt != _watched)
+        {
+            // A second that was skipped keeps 0, which can only make the pace look better than it was.
+            (_watched, _watchedSince, _secondsWatched) = (attempt, Clock.Real, -1);
+            Array.Clear(samples);
+        }
+
+        var second = (int)((Clock.Real - _watchedSince) / Second);
+        if (attempt is null || second == _secondsWatched)
+            return;
+
+        var (span, received) = (_pace.DownloadSpanSeconds, Received);
+        _secondsWatched = second;
+        var brought = received - samples[(second - span + samples.Length) % samples.Length];
+        if (second >= span && brought < _pace.DownloadLeastBytes)
+        {
+            _cutOff = $"it brought {brought} bytes in {span} s, less than {_pace.DownloadLeastBytes}";
+            attempt.Cancel();
+        }
+        samples[second % samples.Length] = received;
     }
 
     private async Task<string?> TryAsync(string url, CancellationToken cancellation)
     {
         // Not disposed, because the main thread may still cancel it; it owns no timer.
+        _cutOff = null;
         var attempt = _attempt = new CancellationTokenSource();
         using var link = cancellation.Register(attempt.Cancel);
         try
@@ -65,9 +93,7 @@ internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRem
         {
             cancellation.ThrowIfCancellationRequested();
             Volatile.Write(ref _received, 0);
-            return attempt.IsCancellationRequested
-                ? $"nothing came for {LongestSilence.TotalSeconds} s"
-                : error.Message;
+            return attempt.IsCancellationRequested && _cutOff is { } cut ? cut : error.Message;
         }
         finally
         {

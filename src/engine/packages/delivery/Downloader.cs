@@ -101,7 +101,7 @@ public sealed class Downloader : Operation
         var (arrived, bytes) = (Volatile.Read(ref _arrived), 0L);
         foreach (var transfer in _transfers)
         {
-            transfer.WatchForStall();
+            transfer.WatchPace();
             bytes += transfer.Received;
         }
         while (_begun.TryDequeue(out var bundle))

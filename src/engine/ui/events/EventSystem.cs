@@ -5,7 +5,8 @@ namespace Glimmerdeck.Engine.UI;
 /// </summary>
 public static class EventSystem
 {
-    private static readonly Pointer[] Mouse = [new(MouseButton.Left), new(MouseButton.Right), new(MouseButton.Middle)];
+    private static readonly Pointer[] Mouse =
+        [new(MouseButton.Left) { IsPrimary = true }, new(MouseButton.Right), new(MouseButton.Middle)];
     private static readonly Dictionary<int, Pointer> Fingers = [];
 
     /// <summary>How many pixels a pressed pointer must move before a drag begins.</summary>

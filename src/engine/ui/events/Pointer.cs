@@ -1,3 +1,5 @@
+using Glimmerdeck.Engine.Physics;
+
 namespace Glimmerdeck.Engine.UI;
 
 /// <summary>Follows one mouse button or finger from frame to frame, and tells the objects that it meets.</summary>
@@ -13,6 +15,9 @@ internal sealed class Pointer(MouseButton button)
     private long _castAt;
 
     public PointerEvent Event { get; } = new() { Button = button };
+
+    /// <summary>Whether this is the first finger, which the mouse is too: the one that presses colliders.</summary>
+    public bool IsPrimary { get; init; }
 
     public bool IsDown { get; private set; }
 
@@ -83,7 +88,8 @@ internal sealed class Pointer(MouseButton button)
         (Event.PressPosition, Event.PressCamera, Event.DragsAtOnce) = (Event.Position, _camera, false);
         _pressed = Nearest<IPressTarget>(Event.Over);
         _clicked = Nearest<IClickTarget>(Event.Over);
-        _dragged = Nearest<IDragTarget>(Event.Over);
+        // A figure in the world that turns while it is dragged keeps the drag from the UI in front of it.
+        _dragged = IsPrimary && ColliderPresses.KeepsDrag ? null : Nearest<IDragTarget>(Event.Over);
         Tell<IPressTarget>(_pressed, static (target, e) => target.OnPressed(e));
         Tell<IDragTarget>(_dragged, static (target, e) => target.OnDragPossible(e));
     }

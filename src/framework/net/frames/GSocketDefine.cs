@@ -62,7 +62,9 @@ public class GSocketDefine
     public static byte[] Compress2(byte[] inputBytes) => RawDeflate.Compress(inputBytes);
 
     /// <summary>Inflates raw deflate to its end; the result may be longer or shorter than the size given.</summary>
-    /// <exception cref="InvalidDataException">The data is damaged, or inflates past <c>netMaxBodyBytes</c>.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The data is damaged, ends before its last block, or inflates past <c>netMaxBodyBytes</c>.
+    /// </exception>
     public static byte[] Decompress2(byte[] inputBytes, int size) =>
         RawDeflate.Inflate(inputBytes, size, Settings.Of<NetSettings>().NetMaxBodyBytes);
 

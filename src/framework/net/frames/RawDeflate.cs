@@ -31,9 +31,10 @@ internal static class RawDeflate
             output.Write(chunk[..count]);
         }
 
-        // A sender may flush instead of finishing, so a missing end is a fault only when bytes are missing too.
-        if (input.RanDry && output.Length < announcedSize)
-            throw new InvalidDataException("The compressed body is cut short.");
+        // Whatever the size field says: it may promise less than what did inflate, and a cut at a block boundary
+        // leaves nothing but the missing last block to tell.
+        if (input.RanDry)
+            throw new InvalidDataException("The compressed body ends before its last block.");
         return output.ToArray();
     }
 

@@ -38,14 +38,26 @@ public sealed class GWebManager
     /// <summary>
     /// A GET that asks for JSON and waits at most 15 s. A failure is logged and comes with an empty text.
     /// </summary>
-    public async Task<(bool Success, string Text)> GetTextAsync(string url, CancellationToken ct = default)
+    public Task<(bool Success, string Text)> GetTextAsync(string url, CancellationToken ct = default) =>
+        GetTextAsync(url, ct, maxAnswerBytes: null, quietWhenCancelled: false);
+
+    /// <param name="maxAnswerBytes">A longer answer fails the request; null leaves the request's own limit.</param>
+    /// <param name="quietWhenCancelled">
+    /// Whether a request that <paramref name="ct"/> ends is left out of the log, because its caller has stopped
+    /// listening.
+    /// </param>
+    internal async Task<(bool Success, string Text)> GetTextAsync(
+        string url, CancellationToken ct, int? maxAnswerBytes, bool quietWhenCancelled)
     {
         using var request = new WebRequest(url) { Headers = { ["Accept"] = Json }, TimeoutSeconds = 15 };
+        if (maxAnswerBytes is { } limit)
+            request.MaxAnswerBytes = limit;
         await request.Send(ct);
         if (request.Succeeded)
             return (true, request.Text);
 
-        Logger.LogError("HTTP {0}: {1}", request.ResponseCode, request.Error);
+        if (!(quietWhenCancelled && ct.IsCancellationRequested))
+            Logger.LogError("HTTP {0}: {1}", request.ResponseCode, request.Error);
         return (false, "");
     }
 

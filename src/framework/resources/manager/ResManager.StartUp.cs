@@ -49,7 +49,9 @@ public sealed partial class ResManager
         if (!await InitialiseOnlineAsync())
             return false;
 
-        var (success, text) = await GWebManager.GetInstance().GetTextAsync(VersionAnswer.Url("androidv"));
+        var url = VersionAnswer.Url("androidv");
+        var (success, text) = await GWebManager.GetInstance()
+            .GetTextAsync(url, CancellationToken.None, VersionAnswer.LongestAnswer, quietWhenCancelled: false);
         if (!success)
         {
             Logger.LogError(NoVersion);
@@ -61,7 +63,7 @@ public sealed partial class ResManager
             return false;
         }
 
-        Logger.Log("[Package] version answer " + text);
+        Logger.Log("[Package] version answer " + VersionAnswer.Excerpt(text));
         return await ActivateAsync(answer.Value) && await DownloadBaseAsync(progressCallback)
             && (Package.Version != answer.Value.Trim() || await DeleteOutdatedAsync());
     }

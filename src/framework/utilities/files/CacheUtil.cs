@@ -9,7 +9,7 @@ public static class CacheUtil
 {
     public static string GetCacheFilePath(string fileName) => Path.Combine(App.Folders.Data, "CacheFiles", fileName);
 
-    public static bool HasCacheFile(string fileName) => File.Exists(GetCacheFilePath(fileName));
+    public static bool HasCacheFile(string fileName) => SymbolicLinks.IsFile(GetCacheFilePath(fileName));
 
     /// <summary>The whole text. A missing file is an error.</summary>
     public static string LoadCacheFile(string fileName) => File.ReadAllText(GetCacheFilePath(fileName));

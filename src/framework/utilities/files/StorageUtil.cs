@@ -11,7 +11,7 @@ public static class StorageUtil
     public static string GetStoragePath(string name, string extension = Json)
     {
         var path = PathOf(name, extension);
-        if (!File.Exists(path))
+        if (!SymbolicLinks.IsFile(path))
             File.Open(path, FileMode.OpenOrCreate).Dispose();
         return path;
     }

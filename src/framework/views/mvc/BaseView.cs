@@ -86,7 +86,13 @@ public partial class BaseView : BaseObject
 
     public virtual void SetAssetBundleName(string value) => assetBundleName = value;
 
-    public virtual void SetAssetBundlePath(string value) => assetBundlePath = value;
+    /// <summary>Has the teardown release one load of that template, which the view is taken to hold.</summary>
+    public virtual void SetAssetBundlePath(string value)
+    {
+        // The load is the view's from now on, even when its path is that of the pool that it came from.
+        assetBundlePath = value;
+        _poolName = null;
+    }
 
     /// <summary>Adds a view that is torn down with this one.</summary>
     public void AddChildView(BaseView view) => childView.Add(view);

@@ -106,6 +106,22 @@ public class ImageEffectTests : EffectTest
         Near.Equal(new Vector3(50 - 10, -30 + 10, 0), graphic.Mesh.Vertices[0].Position, 0.01f);
     }
 
+    [Theory, InlineData("", -10), InlineData(""" "transform": "Frame" """, -50)]
+    public void A_particle_graphic_draws_in_the_space_that_its_template_chooses(string members, float left)
+    {
+        var canvas = SceneObject.CreateRect("Canvas").AddComponent<Engine.UI.Canvas>();
+        Build($$"""
+            { "name": "Subject", "rect": { "size": 200 },
+              "components": [
+                { "type": "ParticleSystem", "space": "World", "speed": 0, "size": 20 },
+                { "type": "ParticleQuadGraphic", {{members}} }],
+              "children": [{ "name": "Frame", "rect": { "position": [40, 0] } }] }
+            """, canvas.Transform).GetComponent<ParticleSystem>()!.Emit(1);
+        Step();
+
+        Near.Equal(new Vector3(left, -10, 0), Ui<ParticleQuadGraphic>("Canvas/Subject").Mesh.Vertices[0].Position);
+    }
+
     [Fact]
     public void Particles_wait_and_then_fly_into_the_target_and_the_next_play_restores_the_rate()
     {

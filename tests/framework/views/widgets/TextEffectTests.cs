@@ -66,6 +66,20 @@ public class TextEffectTests : EngineTest
         Assert.Equal(builds, Canvases.MeshBuilds);
     }
 
+    [Theory, InlineData("null"), InlineData("[]")]
+    public void Rainbow_text_without_stops_starts_them_with_the_first_one_added(string stops)
+    {
+        var text = ShowText<SdfText>("ab", $$"""{ "type": "RainbowText", "gradientColors": {{stops}} }""");
+        var rainbow = Ui<RainbowText>("Label");
+
+        rainbow.RemoveColor(0);
+        rainbow.AddColor(new Color(0x11 / 255f, 0x22 / 255f, 0x33 / 255f));
+        rainbow.RemoveColor(1);
+        Step(100);
+
+        Assert.Equal("112233", ((Color)text.Mesh.Vertices[3].Color).ToHex()[..6]);
+    }
+
     [Fact]
     public void An_underline_matches_the_width_of_its_text_or_says_what_it_lacks()
     {

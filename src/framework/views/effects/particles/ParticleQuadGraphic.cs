@@ -19,12 +19,17 @@ public class ParticleQuadGraphic : Graphic
     /// <summary>The most particles that the system may keep, from 1 to 60.</summary>
     public int maxParticleCount = 15;
 
+    /// <summary>The space that particles left behind in the world are drawn in; the own one when unset.</summary>
+    public Transform? _transform;
+
     private ParticleSystem? _system;
     private Material? _currentMaterial;
 
     /// <summary>Takes the system over from its own renderer. Answers whether the object has one.</summary>
     public bool Initialize()
     {
+        if (!Exists(_transform))
+            _transform = Transform;
         (_system, _currentMaterial) = (GetComponent<ParticleSystem>(), Material);
         if (_system is null)
             return false;
@@ -62,10 +67,11 @@ public class ParticleQuadGraphic : Graphic
             return;
 
         var unit = _system.Scaling == ParticleScaling.Shape ? Canvas?.ScaleFactor ?? 1 : 1;
+        var space = Exists(_transform) ? _transform : Transform;
         Span<Vertex> quad = stackalloc Vertex[4];
         foreach (ref readonly var particle in _system.Particles)
         {
-            var local = _system.Space == ParticleSpace.Local ? particle.Position : Transform.ToLocal(particle.Position);
+            var local = _system.Space == ParticleSpace.Local ? particle.Position : space.ToLocal(particle.Position);
             _system.GetCorners(particle, new Vector3(local.Xy / unit, 0), Vector3.UnitX, Vector3.UnitY, quad);
             mesh.AddQuad(quad[0], quad[1], quad[2], quad[3]);
         }

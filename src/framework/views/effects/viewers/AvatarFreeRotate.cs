@@ -3,11 +3,16 @@ using Glimmerdeck.Engine.Physics;
 
 namespace Glimmerdeck.Framework;
 
-/// <summary>Lets the player turn a figure in the world by dragging it.</summary>
+/// <summary>
+/// Lets the player turn a figure in the world by dragging it. Such a drag is the figure's: a scroll view in front of
+/// it stays put.
+/// </summary>
 public class AvatarFreeRotate : Component, IPressListener
 {
     [NonSerialized]
     public bool isMouseDown;
+
+    bool IPressListener.KeepsDrag => true;
 
     public void OnColliderPressed() => isMouseDown = true;
 

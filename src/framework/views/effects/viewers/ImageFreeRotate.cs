@@ -5,9 +5,10 @@ namespace Glimmerdeck.Framework;
 
 /// <summary>
 /// The viewer behind an image that shows a camera's picture of a model: a drag on the image turns the model, and the
-/// wheel or a pinch moves the camera.
+/// wheel or a pinch moves the camera. A drag that starts on the image is the viewer's, so a scroll view around it
+/// stays put; only one that turns about the vertical alone hands an upright drag to the nearest view around it.
 /// </summary>
-public partial class ImageFreeRotate : Component, IPressTarget
+public partial class ImageFreeRotate : Component, IPressTarget, IDragTarget
 {
     public SceneObject? targetGo;
     public Camera? camera;
@@ -36,12 +37,36 @@ public partial class ImageFreeRotate : Component, IPressTarget
     public Vector3 cameraAimPos;
 
     private float _fingerGap;
+    private IDragTarget? _handedTo;
 
     public void SetVerticalRotationState(bool canRotation) => canVerticalRotation = canRotation;
 
     public void OnPressed(PointerEvent pointer) => isMouseDown = true;
 
     public void OnReleased(PointerEvent pointer) => isMouseDown = false;
+
+    public void OnDragBegan(PointerEvent pointer)
+    {
+        var moved = pointer.Position - pointer.PressPosition;
+        if (canVerticalRotation || Math.Abs(moved.X) >= Math.Abs(moved.Y))
+            return;
+
+        _handedTo = Transform.Parent?.SceneObject.GetComponentAbove<IDragTarget>();
+        if (_handedTo is null)
+            return;
+
+        isMouseDown = false;
+        _handedTo.OnDragBegan(pointer);
+    }
+
+    public void OnDragged(PointerEvent pointer) => _handedTo?.OnDragged(pointer);
+
+    public void OnDragEnded(PointerEvent pointer)
+    {
+        var handedTo = _handedTo;
+        _handedTo = null;
+        handedTo?.OnDragEnded(pointer);
+    }
 
     protected override void OnUpdate()
     {
@@ -63,8 +88,12 @@ public partial class ImageFreeRotate : Component, IPressTarget
             eye.Position = Vector3.Lerp(eye.Position, cameraAimPos, Math.Min(Clock.UnscaledDeltaTime, 1));
     }
 
-    // A disabled component does not hear the release.
-    protected override void OnDisabled() => isMouseDown = false;
+    // A disabled component does not hear the release, nor the end of a drag that it has handed on.
+    protected override void OnDisabled()
+    {
+        isMouseDown = false;
+        OnDragEnded(new PointerEvent { Button = MouseButton.Left });
+    }
 
     /// <summary>Fingers that spread send the camera away.</summary>
     private float ReadPinch()

@@ -11,8 +11,8 @@ public class RainbowText : Component
 
     public float speed = 1;
 
-    /// <summary>The gradient's stops, evenly spaced.</summary>
-    public Color[] gradientColors =
+    /// <summary>The gradient's stops, evenly spaced. A template may leave it null, which shows white.</summary>
+    public Color[]? gradientColors =
         [new(1, 0, 0), new(1, 235 / 255f, 4 / 255f), new(0, 1, 0), new(0, 0, 1), new(1, 0, 1)];
 
     public GradientMode gradientMode;
@@ -51,14 +51,15 @@ public class RainbowText : Component
         Weighted,
     }
 
-    public void SetColors(Color[] colors) => gradientColors = colors;
+    public void SetColors(Color[]? colors) => gradientColors = colors;
 
-    public void AddColor(Color color) => gradientColors = [.. gradientColors, color];
+    /// <summary>Appends a stop; the first one starts the list.</summary>
+    public void AddColor(Color color) => gradientColors = [.. gradientColors ?? [], color];
 
     public void RemoveColor(int index)
     {
-        if (index >= 0 && index < gradientColors.Length)
-            gradientColors = [.. gradientColors[..index], .. gradientColors[(index + 1)..]];
+        if (gradientColors is { } stops && index >= 0 && index < stops.Length)
+            gradientColors = [.. stops[..index], .. stops[(index + 1)..]];
     }
 
     public void SetColorSpacing(float spacing) => colorSpacing = spacing;
@@ -121,18 +122,18 @@ public class RainbowText : Component
         {
             GradientMode.Random => stops[((index + (int)(time * 10)) % stops.Length + stops.Length) % stops.Length],
             GradientMode.Wave =>
-                GetGradientColor(MathF.Sin(2 * time + colorSpacing * (place + colorOffset) * MathF.Tau) / 2 + 0.5f),
-            _ => GetGradientColor((time + colorOffset + place * colorSpacing) % 1),
+                GetGradientColor(stops, MathF.Sin(2 * time + colorSpacing * (place + colorOffset) * MathF.Tau) / 2 + 0.5f),
+            _ => GetGradientColor(stops, (time + colorOffset + place * colorSpacing) % 1),
         };
     }
 
-    private Color GetGradientColor(float t)
+    private Color GetGradientColor(Color[] stops, float t)
     {
-        var count = gradientColors.Length;
+        var count = stops.Length;
         var place = Math.Clamp(t, 0, 1) * (loopColors ? count : count - 1);
         var segment = (int)place;
         return Color.Lerp(Stop(segment), Stop(segment + 1), place - segment);
 
-        Color Stop(int index) => gradientColors[loopColors ? index % count : Math.Min(index, count - 1)];
+        Color Stop(int index) => stops[loopColors ? index % count : Math.Min(index, count - 1)];
     }
 }
