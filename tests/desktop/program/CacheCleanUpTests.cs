@@ -22,38 +22,48 @@ public class CacheCleanUpTests : UpdateTest
         Assert.Contains(first, bundle => !kept.Contains(bundle));
     }
 
-    [Fact]
-    public void A_kill_in_mid_clean_up_leaves_a_cache_that_the_next_start_can_use_without_the_network()
+    [Theory, InlineData(".manifest"), InlineData(".bundle")]
+    public void A_kill_in_mid_clean_up_leaves_a_cache_that_the_next_start_can_use_without_the_network(string killedAt)
     {
         Update("1.0.1");
-        // Enough outdated files that the clean-up takes far longer than a kill does.
-        string[] stale =
-        [
-            .. Enumerable.Range(0, 5000).Select(i => Convert.ToHexStringLower(SHA256.HashData(BitConverter.GetBytes(i)))
-                + ".bundle"),
-            .. Enumerable.Range(0, 20).Select(i => $"DefaultPackage_0.{i}.manifest"),
-        ];
+
+        // Enough outdated files of each kind that deleting them takes far longer than a kill does.
+        var stale = Enumerable.Range(0, 3000).SelectMany(i => new[]
+        {
+            Convert.ToHexStringLower(SHA256.HashData(BitConverter.GetBytes(i))) + ".bundle",
+            $"DefaultPackage_0.{i}.manifest",
+        }).ToList();
         foreach (var name in stale)
             File.WriteAllBytes(Path.Combine(Cache.FullName, name), [1]);
         Publish("1.0.2");
 
-        using var watcher = new FileSystemWatcher(Cache.FullName, "*.bundle");
+        using var watcher = new FileSystemWatcher(Cache.FullName, "*" + killedAt);
         RunningProgram? killed = null;
         watcher.Deleted += (_, _) => killed?.Process.Kill();
         watcher.EnableRaisingEvents = true;
         killed = StartWithServer();
         Assert.Equal(128 + 9, killed.AwaitExit());
 
-        // Manifests go first, so each one left has all its bundles.
-        var left = stale.Count(name => File.Exists(Path.Combine(Cache.FullName, name)));
-        Assert.InRange(left, 1, 4999);
-        Assert.Equal(["DefaultPackage_1.0.1.manifest", "DefaultPackage_1.0.2.manifest"], Manifests());
+        // The kill came amid the files of its kind. Manifests go first, so each one that is left has all its bundles.
+        var manifests = Remaining(stale, ".manifest");
+        var bundles = Remaining(stale, ".bundle");
+        if (killedAt == ".manifest")
+        {
+            Assert.InRange(manifests, 1, 2999);
+            Assert.Equal(3000, bundles);
+        }
+        else
+        {
+            Assert.Equal(0, manifests);
+            Assert.InRange(bundles, 1, 2999);
+        }
 
         StopServer();
         var next = Start();
         next.AwaitLog("Witness: entered with content 1.0.2");
         Assert.Equal(0, next.Close());
         Assert.Empty(next.Errors);
+        Assert.Equal(["DefaultPackage_1.0.1.manifest", "DefaultPackage_1.0.2.manifest"], Manifests());
         Assert.DoesNotContain(stale, name => File.Exists(Path.Combine(Cache.FullName, name)));
     }
 
@@ -63,6 +73,9 @@ public class CacheCleanUpTests : UpdateTest
         var json = JsonNode.Parse(bytes.AsSpan(Array.IndexOf(bytes, (byte)'\n') + 1))!;
         return json["bundles"]!.AsArray().Select(bundle => (string)bundle!["hash"]! + ".bundle");
     }
+
+    private int Remaining(IEnumerable<string> names, string extension) =>
+        names.Count(name => name.EndsWith(extension) && File.Exists(Path.Combine(Cache.FullName, name)));
 
     private IEnumerable<string> Manifests() => Cache.GetFiles("*.manifest").Select(file => file.Name).Order();
 

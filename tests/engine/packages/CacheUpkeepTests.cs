@@ -87,7 +87,8 @@ public sealed class CacheUpkeepTests : EngineTest
         var location = $"{ContentLayout.Root}{text}/note.txt";
         var bytes = BundleArchive.Create([KeyValuePair.Create(location, Encoding.UTF8.GetBytes(text))]);
         var hash = Convert.ToHexStringLower(SHA256.HashData(bytes));
-        return (new BundleInfo(text, hash, bytes.Length, [ContentLayout.BaseTag], [], new() { [location] = [] }), bytes);
+        var assets = new OrderedDictionary<string, string[]> { [location] = [] };
+        return (new BundleInfo(text, hash, bytes.Length, [ContentLayout.BaseTag], [], assets), bytes);
     }
 
     private static IEnumerable<string> Files(string folder, string pattern) =>
