@@ -38,10 +38,17 @@ public sealed partial class ResManager
             ResVersionHelper.SetCurrentVersion(Package.Version);
             versionCallback?.Invoke(Package.Version);
         }
-        return await DownloadBaseAsync(progressCallback) && (gaveWay || await DeleteOutdatedAsync());
+        if (!await DownloadBaseAsync(progressCallback))
+            return false;
+        if (!gaveWay)
+            await DeleteOutdatedAsync();
+        return true;
     }
 
-    /// <summary>A start-up that takes the content version from the version server, and fails without it.</summary>
+    /// <summary>
+    /// A start-up that takes the content version from the version server, and fails without an answer. A version that
+    /// cannot be had gives way to the newest at hand.
+    /// </summary>
     public async Task<bool> InitOnlineAsync(Action<float> progressCallback)
     {
         if (SkipsStartUp())
@@ -64,8 +71,11 @@ public sealed partial class ResManager
         }
 
         Logger.Log("[Package] version answer " + VersionAnswer.Excerpt(text));
-        return await ActivateAsync(answer.Value) && await DownloadBaseAsync(progressCallback)
-            && (Package.Version != answer.Value.Trim() || await DeleteOutdatedAsync());
+        if (!await ActivateAsync(answer.Value) || !await DownloadBaseAsync(progressCallback))
+            return false;
+        if (Package.Version == answer.Value.Trim())
+            await DeleteOutdatedAsync();
+        return true;
     }
 
     /// <summary>A start-up on the built-in content alone.</summary>
@@ -199,7 +209,7 @@ public sealed partial class ResManager
     /// giving way to what was at hand, where the cache may be all that the next start has. A failure here costs
     /// space, not the start.
     /// </summary>
-    private async Task<bool> DeleteOutdatedAsync()
+    private async Task DeleteOutdatedAsync()
     {
         // The stored version reaches the disk first: a start after a kill in mid clean-up then asks for a kept one.
         try
@@ -209,11 +219,10 @@ public sealed partial class ResManager
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The cache keeps its outdated files, as the preferences could not be saved: {error.Message}");
-            return true;
+            return;
         }
 
         await Package.DeleteOutdated();
-        return true;
     }
 
     private async Task<bool> DownloadBaseAsync(Action<float> progressCallback)
