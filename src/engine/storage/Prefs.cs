@@ -15,6 +15,9 @@ public static class Prefs
     private static string? _path;
     private static bool _changed;
 
+    /// <summary>Whether this start found the file unreadable and set it aside, so that stored values may be missing.</summary>
+    public static bool WereSetAside { get; private set; }
+
     public static bool Contains(string key) => _values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") => Get(key, fallback);
@@ -53,6 +56,7 @@ public static class Prefs
     internal static void Load(string folder)
     {
         _path = Path.Combine(folder, FileName);
+        WereSetAside = false;
         if (!File.Exists(_path))
             return;
 
@@ -71,6 +75,7 @@ public static class Prefs
         {
             var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
             File.Move(_path, aside);
+            WereSetAside = true;
             Log.Warning($"The preferences are unreadable and were set aside as {aside}: {error.Message}");
         }
     }

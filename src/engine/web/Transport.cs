@@ -22,8 +22,10 @@ internal static class Transport
             ? address
             : throw new HttpRequestException($"'{url}' is no http or https address");
 
+    /// <summary>The status, and as much of the server's reason as belongs in a line of the log.</summary>
     public static string StatusLine(HttpResponseMessage response) =>
-        $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd();
+        $"HTTP {(int)response.StatusCode} {response.ReasonPhrase?[..Math.Min(response.ReasonPhrase.Length, 100)]}"
+            .TrimEnd();
 
     /// <summary>Hands a body over piece by piece.</summary>
     /// <exception cref="InvalidDataException">There is more of it than the limit.</exception>

@@ -157,8 +157,11 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         return new Answer((int)response.StatusCode, Transport.StatusLine(response), body);
     }
 
+    /// <param name="expected">The length that the answer claims, if any; one over the limit is refused unread.</param>
     private async Task<byte[]> ReadAsync(Stream content, long expected)
     {
+        if (expected > MaxAnswerBytes)
+            throw new InvalidDataException($"the answer is longer than {MaxAnswerBytes} bytes");
         Volatile.Write(ref _expected, expected);
         var body = new MemoryStream();
         await Transport.ReadAsync(content, MaxAnswerBytes, chunk =>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Glimmerdeck.Engine;
@@ -14,7 +13,18 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
 {
     private const int MaxRead = 8192;
 
-    private readonly ConcurrentQueue<GByteArray> _received = new();
+    // What a queued frame costs beside its bytes: the objects of its buffer and its place in the queue. Without it a
+    // flood of empty frames would take many times the bound.
+    private const int FrameOverhead = 128;
+
+    private readonly int _maxReceived = Settings.Of<NetSettings>().NetMaxReceiveBacklogBytes;
+    private readonly Lock _receivedLock = new();
+
+    // Guarded by the received lock, as are the bytes that they hold and the reader's wait for room.
+    private readonly Queue<GByteArray> _received = new();
+    private long _receivedBytes;
+    private TaskCompletionSource? _room;
+
     private readonly int _maxBacklog = Settings.Of<NetSettings>().NetMaxSendBacklogBytes;
     private readonly Queue<byte[]> _unsent = new();
     private readonly Lock _writeLock = new();
@@ -33,9 +43,31 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
 
     public bool IsConnected => _client.Connected;
 
-    public int FrameCount => _received.Count;
+    public int FrameCount
+    {
+        get
+        {
+            lock (_receivedLock)
+                return _received.Count;
+        }
+    }
 
-    public GByteArray? TakeFrame() => _received.TryDequeue(out var frame) ? frame : null;
+    /// <summary>Takes the oldest frame, and lets the reader go on once enough have been taken.</summary>
+    public GByteArray? TakeFrame()
+    {
+        GByteArray? frame;
+        TaskCompletionSource? room = null;
+        lock (_receivedLock)
+        {
+            if (!_received.TryDequeue(out frame))
+                return null;
+            _receivedBytes -= frame.Length + FrameOverhead;
+            if (_receivedBytes <= _maxReceived)
+                (room, _room) = (_room, null);
+        }
+        room?.SetResult();
+        return frame;
+    }
 
     public Task ConnectAsync(string host, int port) => _client.ConnectAsync(host, port);
 
@@ -50,15 +82,24 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
         return (IPEndPoint)_client.Client.LocalEndPoint!;
     }
 
-    /// <summary>Queues frames until the connection ends, and then reports why.</summary>
+    /// <summary>
+    /// Queues frames until the connection ends, and then reports why. While the main thread is behind, it reads
+    /// nothing: the server is then held back by the network, and what waits here stays within the bound.
+    /// </summary>
     public async Task ReadAsync()
     {
-        var cutter = new FrameCutter(Settings.Of<NetSettings>().NetMaxBodyBytes, _received.Enqueue);
+        var cutter = new FrameCutter(Settings.Of<NetSettings>().NetMaxBodyBytes, Queue);
         var buffer = new byte[MaxRead];
         try
         {
-            while (await _stream!.ReadAsync(buffer).ConfigureAwait(false) is > 0 and var count)
+            while (true)
+            {
+                if (RoomToRead() is { } room)
+                    await room.ConfigureAwait(false);
+                if (await _stream!.ReadAsync(buffer).ConfigureAwait(false) is not (> 0 and var count))
+                    break;
                 cutter.Feed(buffer.AsSpan(0, count));
+            }
             onFailure(this, "Read callback failed packet size");
         }
         catch (Exception error)
@@ -93,7 +134,41 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
         _ = DrainAsync();
     }
 
-    public void Dispose() => _client.Dispose();
+    /// <summary>Closes the connection and drops the frames that were not taken.</summary>
+    public void Dispose()
+    {
+        _client.Dispose();
+
+        // A reader that waits for room wakes to find the stream closed, and ends.
+        TaskCompletionSource? room;
+        lock (_receivedLock)
+        {
+            _received.Clear();
+            (_receivedBytes, room, _room) = (0, _room, null);
+        }
+        room?.SetResult();
+    }
+
+    private void Queue(GByteArray frame)
+    {
+        lock (_receivedLock)
+        {
+            _received.Enqueue(frame);
+            _receivedBytes += frame.Length + FrameOverhead;
+        }
+    }
+
+    /// <summary>Null while there is room; otherwise what completes once the main thread has taken enough.</summary>
+    private Task? RoomToRead()
+    {
+        lock (_receivedLock)
+        {
+            if (_receivedBytes <= _maxReceived)
+                return null;
+            _room = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            return _room.Task;
+        }
+    }
 
     private void Keep(ReadOnlySpan<byte> unsent)
     {

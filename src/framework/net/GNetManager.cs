@@ -77,8 +77,14 @@ public sealed class GNetManager : ITicker
                 OnConnected?.Invoke();
                 if (socket == _socket)
                     OnConnected = null;
-                while (socket.PopMessageByteArray() is { } frame)
+                // Only what waited when the pass began: frames go on arriving while it runs, and a server that
+                // sends faster than the scripts take them must not keep the frame from ending.
+                for (var waiting = socket.GetMessageByteArrayCount(); waiting > 0; waiting--)
+                {
+                    if (socket.PopMessageByteArray() is not { } frame)
+                        break;
                     Dispatch(frame);
+                }
                 break;
 
             case GSocketConnectionState.Disconnected:

@@ -18,9 +18,7 @@ internal sealed record NetSettings : ISettingsGroup
     public int NetMaxBodyBytes
     {
         get;
-        init => field = value is > 0 and <= 2_000_000_000
-            ? value
-            : throw new ArgumentException("'netMaxBodyBytes' must be between 1 and 2000000000");
+        init => field = ByteCount(value, "netMaxBodyBytes");
     } = 16 << 20;
 
     /// <summary>
@@ -29,8 +27,20 @@ internal sealed record NetSettings : ISettingsGroup
     public int NetMaxSendBacklogBytes
     {
         get;
-        init => field = value is > 0 and <= 2_000_000_000
-            ? value
-            : throw new ArgumentException("'netMaxSendBacklogBytes' must be between 1 and 2000000000");
+        init => field = ByteCount(value, "netMaxSendBacklogBytes");
     } = 64 << 20;
+
+    /// <summary>
+    /// The most bytes of received frames that may wait for the main thread. While more wait, nothing more is read, and
+    /// the server is held back by the network itself.
+    /// </summary>
+    public int NetMaxReceiveBacklogBytes
+    {
+        get;
+        init => field = ByteCount(value, "netMaxReceiveBacklogBytes");
+    } = 64 << 20;
+
+    private static int ByteCount(int value, string key) => value is > 0 and <= 2_000_000_000
+        ? value
+        : throw new ArgumentException($"'{key}' must be between 1 and 2000000000");
 }

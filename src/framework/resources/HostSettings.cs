@@ -18,13 +18,16 @@ internal sealed record HostSettings : ISettingsGroup
 
     /// <summary>
     /// The version server's answer is not signed, and the content is only as private as its connection: both come
-    /// over https. Plain http is left to this machine's own servers, where tests and a developer's trials run.
+    /// over https. Plain http is left to this machine's own servers, where tests and a developer's trials run. Paths
+    /// are added to the address, so it has no query or fragment, and it is logged, so it holds no credentials.
     /// </summary>
     private static string SecureAddress(string value, string key) =>
         Uri.TryCreate(value, UriKind.Absolute, out var address)
         && (address.Scheme == "https" || address.Scheme == "http" && address.IsLoopback)
+        && address is { Query: "", Fragment: "", UserInfo: "" }
             ? value.TrimEnd('/')
-            : throw new ArgumentException($"'{key}' must be an https address, or http on a loopback address");
+            : throw new ArgumentException(
+                $"'{key}' must be an https address, or http on a loopback address, without a query or a user");
 
     private static string BaseAddress(string value, string key) =>
         Uri.TryCreate(value, UriKind.Absolute, out var address) && address.Scheme is "https" or "http"

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Glimmerdeck.Framework;
 
 namespace Orin;
@@ -10,16 +11,23 @@ internal sealed class StoredObject
 {
     public object? Value { get; set; }
 
+    /// <exception cref="MongoDB.Bson.BsonSerializationException">The graph could not be read back.</exception>
     public static MemoryStream Write(object? value)
     {
         var buffer = new MemoryStream();
         BsonHelper.Serialize(new StoredObject { Value = value }, buffer);
-
-        // The serialiser writes any type. One that reading will refuse has to fail now, while the data is at hand.
-        buffer.Position = 0;
-        TypeTags.Vet(BsonTree.Parse(buffer));
         return buffer;
     }
 
-    public static object? Read(byte[] bytes) => BsonHelper.Deserialize<StoredObject>(bytes).Value;
+    /// <summary>Reads one document, which object bytes may follow with the unused zeros of their buffer.</summary>
+    public static object? Read(byte[] bytes) =>
+        BsonHelper.Deserialize<StoredObject>(bytes, 0, WithoutPadding(bytes)).Value;
+
+    private static int WithoutPadding(byte[] bytes)
+    {
+        var declared = bytes.Length >= sizeof(int) ? BinaryPrimitives.ReadInt32LittleEndian(bytes) : 0;
+        return declared > 0 && declared < bytes.Length && !bytes.AsSpan(declared).ContainsAnyExcept((byte)0)
+            ? declared
+            : bytes.Length;
+    }
 }

@@ -42,7 +42,8 @@ public class VersionFloodTests : ProgramTest
 
         Assert.Equal(1, program.AwaitExit());
         Assert.EndsWith(
-            $"'{key}' must be an https address, or http on a loopback address", Assert.Single(program.Complaints));
+            $"'{key}' must be an https address, or http on a loopback address, without a query or a user",
+            Assert.Single(program.Complaints));
     }
 
     private static long PeakMegabytes(RunningProgram program) => long.Parse(

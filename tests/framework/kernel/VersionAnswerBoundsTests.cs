@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -39,6 +40,19 @@ public sealed class VersionAnswerBoundsTests : EngineTest
         else
             Assert.Contains(error, Assert.Single(errors).Message);
         Assert.All(LoggedMessages, line => Assert.True(line.Length < 250 && !line.Contains('\n'), line));
+    }
+
+    [Fact]
+    public void A_refusal_quotes_only_the_start_of_the_reason_that_the_server_gave()
+    {
+        var reason = new string('r', 5000);
+        using var server = new ScriptedServer(exchange =>
+            exchange.Connection.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 503 {reason}\r\nContent-Length: 0\r\n\r\n")));
+        Settings.Use(new HostSettings { VersionServer = server.Url });
+
+        Await(ResVersionHelper.HandleForceUpdateVersion());
+
+        Assert.Equal($"HTTP 503: HTTP 503 {reason[..100]}", Assert.Single(TakeErrors()).Message);
     }
 
     [Fact]

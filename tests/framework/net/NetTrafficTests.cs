@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using Glimmerdeck.Engine;
 using static Glimmerdeck.Framework.Tests.Wire;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -5,6 +8,10 @@ namespace Glimmerdeck.Framework.Tests;
 public sealed class NetTrafficTests : NetTest
 {
     private const int Limit = 16 << 20;
+
+    // A bound that a flood of numbered frames fills at once, and the most frames that may wait under it: the bound is
+    // tested before each read, so a read of 8192 bytes may go past it, and complete a frame that the read before began.
+    private const int Backlog = 64 << 10, FrameSize = 20, MostQueued = (Backlog + 8192) / FrameSize + 1;
 
     [Fact]
     public void Frames_may_be_merged_and_split_at_any_offset()
@@ -111,6 +118,121 @@ public sealed class NetTrafficTests : NetTest
             Assert.Equal("SocketError", Events[^1]);
         }
         Assert.All(TakeErrors(), entry => Assert.StartsWith("Msg Error", entry.Message));
+    }
+
+    [Fact]
+    public void A_flood_waits_in_the_network_while_too_much_is_queued_and_then_arrives_whole_and_in_order()
+    {
+        const int Count = 100_000;
+        Settings.Use(new NetSettings { NetMaxReceiveBacklogBytes = Backlog });
+        using var socket = new GTCPSocket();
+        socket.Connect(Loopback, PortOf(Listener));
+        using var server = Await(Listener.AcceptAsync());
+        var flood = new Flood(server, 0, Count);
+
+        // Nothing takes frames here. Without a bound the client would read all of them and leave the server free.
+        Assert.True(flood.WaitsForTheClient());
+        Assert.InRange(socket.GetMessageByteArrayCount(), 1, MostQueued);
+
+        for (var i = 0; i < Count; i++)
+        {
+            StepUntil(socket.HasMessageByteArray);
+            Assert.InRange(socket.GetMessageByteArrayCount(), 1, MostQueued);
+            Assert.Equal(Numbered(i), socket.PopMessageByteArray()!.ToArray());
+        }
+    }
+
+    [Fact]
+    public void A_tick_dispatches_only_the_frames_that_were_waiting_when_it_began()
+    {
+        const int Count = 100_000;
+        Settings.Use(new NetSettings { NetMaxReceiveBacklogBytes = Backlog });
+        var server = Connect().Socket;
+        var dispatched = new List<int>();
+        bool? heldUp = null;
+        Net.OnResponse = (_, msg) =>
+        {
+            dispatched.Add(BinaryPrimitives.ReadInt32BigEndian(msg.ToArray()));
+
+            // The flood begins while the first frame's tick runs, and fills the queue before the tick goes on.
+            heldUp ??= new Flood(server, 1, Count).WaitsForTheClient();
+        };
+        server.Send(Numbered(0));
+
+        StepUntil(() => heldUp is not null);
+        Assert.True(heldUp);
+        Assert.Equal([0], dispatched);
+
+        for (var last = 1; dispatched.Count <= Count; last = dispatched.Count)
+        {
+            StepUntil(() => dispatched.Count > last);
+            Assert.InRange(dispatched.Count - last, 1, MostQueued);
+        }
+        Assert.Equal(Enumerable.Range(0, Count + 1), dispatched);
+    }
+
+    private static byte[] Numbered(int number)
+    {
+        var body = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(body, number);
+        return Frame(1, body);
+    }
+
+    /// <summary>A server that sends numbered frames on a thread of its own, as fast as the network takes them.</summary>
+    private sealed class Flood
+    {
+        private readonly ManualResetEventSlim _heldUp = new(), _done = new();
+
+        public Flood(Socket server, int first, int count)
+        {
+            server.Blocking = false;
+            server.SendBufferSize = 64 << 10;
+            new Thread(() =>
+            {
+                try
+                {
+                    Send(server, first, first + count);
+                    _done.Set();
+                }
+                catch (ObjectDisposedException)
+                {
+                    // The test has ended.
+                }
+            })
+            { IsBackground = true }.Start();
+        }
+
+        /// <summary>
+        /// Waits until a send has waited for a whole second, which means that the client has stopped reading, or
+        /// until all have gone. True in the first case.
+        /// </summary>
+        public bool WaitsForTheClient()
+        {
+            WaitHandle.WaitAny([_heldUp.WaitHandle, _done.WaitHandle], TimeSpan.FromSeconds(60));
+            return _heldUp.IsSet;
+        }
+
+        private void Send(Socket server, int first, int end)
+        {
+            var chunk = new byte[400 * FrameSize];
+            for (var next = first; next < end; next += chunk.Length / FrameSize)
+            {
+                var length = Math.Min(chunk.Length, (end - next) * FrameSize);
+                for (var offset = 0; offset < length; offset += FrameSize)
+                    Numbered(next + offset / FrameSize).CopyTo(chunk, offset);
+                for (var sent = 0; sent < length;)
+                {
+                    if (!server.Poll(TimeSpan.FromSeconds(1), SelectMode.SelectWrite))
+                    {
+                        _heldUp.Set();
+                        continue;
+                    }
+                    sent += server.Send(chunk.AsSpan(sent, length - sent), SocketFlags.None, out var error);
+                    if (error is not (SocketError.Success or SocketError.WouldBlock))
+                        return;
+                }
+            }
+        }
     }
 
     private List<(int, string)> TakeReceived()

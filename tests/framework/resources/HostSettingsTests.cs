@@ -5,6 +5,9 @@ namespace Glimmerdeck.Framework.Tests;
 
 public sealed class HostSettingsTests : IsolatedTest
 {
+    private const string Refusal =
+        "must be an https address, or http on a loopback address, without a query or a user";
+
     [Theory]
     [InlineData("https://cdn.example.com", true)]
     [InlineData("https://203.0.113.7:8443/files", true)]
@@ -17,6 +20,9 @@ public sealed class HostSettingsTests : IsolatedTest
     [InlineData("http://10.0.0.2", false)]
     [InlineData("ftp://127.0.0.1", false)]
     [InlineData("cdn.example.com", false)]
+    [InlineData("https://cdn.example.com/?v=1", false)]
+    [InlineData("https://cdn.example.com/#top", false)]
+    [InlineData("https://studio:secret@cdn.example.com", false)]
     public void Content_and_its_version_come_over_https_or_from_this_machine(string address, bool allowed)
     {
         foreach (var key in new[] { "cdn", "versionServer" })
@@ -28,9 +34,7 @@ public sealed class HostSettingsTests : IsolatedTest
             if (allowed)
                 load();
             else
-                Assert.Equal(
-                    $"{file}: '{key}' must be an https address, or http on a loopback address",
-                    Assert.Throws<SettingsException>(load).Message);
+                Assert.Equal($"{file}: '{key}' {Refusal}", Assert.Throws<SettingsException>(load).Message);
         }
     }
 }

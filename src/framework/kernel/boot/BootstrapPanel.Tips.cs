@@ -7,7 +7,8 @@ namespace Glimmerdeck.Framework;
 public sealed partial class BootstrapPanel
 {
     /// <summary>The loading tips by language key, then by "Morning", "Afternoon" or "Night".</summary>
-    public static IReadOnlyDictionary<string, Dictionary<string, string[]>> Data { get; } = ReadTips();
+    public static IReadOnlyDictionary<string, Dictionary<string, string[]>> Data { get; } =
+        ReadTable("LoadingTips.json");
 
     /// <summary>The key of the Traditional Chinese tips for the current culture.</summary>
     public static string GetChineseLanguageId() => CultureInfo.CurrentCulture.Name.Contains("HK") ? "hk" : "tw";
@@ -45,14 +46,15 @@ public sealed partial class BootstrapPanel
         _ => "en",
     };
 
+    /// <summary>Reads a built-in table of texts: by language key, then by a second key, a list of texts.</summary>
     // Walked by hand: setting up the serialiser for this shape would hold up the first frame.
-    private static Dictionary<string, Dictionary<string, string[]>> ReadTips()
+    private static Dictionary<string, Dictionary<string, string[]>> ReadTable(string resource)
     {
-        using var file = typeof(BootstrapPanel).Assembly.GetManifestResourceStream("LoadingTips.json")!;
-        using var tips = JsonDocument.Parse(file);
-        return tips.RootElement.EnumerateObject().ToDictionary(
+        using var file = typeof(BootstrapPanel).Assembly.GetManifestResourceStream(resource)!;
+        using var table = JsonDocument.Parse(file);
+        return table.RootElement.EnumerateObject().ToDictionary(
             language => language.Name,
             language => language.Value.EnumerateObject().ToDictionary(
-                time => time.Name, time => time.Value.EnumerateArray().Select(tip => tip.GetString()!).ToArray()));
+                key => key.Name, key => key.Value.EnumerateArray().Select(text => text.GetString()!).ToArray()));
     }
 }

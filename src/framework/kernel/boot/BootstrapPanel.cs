@@ -57,7 +57,7 @@ public sealed partial class BootstrapPanel : Component
     {
         if (!await ResManager.Instance.InitWeakOnlineAsync(UpdateProgress, SetVersion))
         {
-            NetWorkError.SetActive(true);
+            ShowError(StartFailure.Connection);
             Logger.Log("res初始化失败");
             while (true)
                 await Delay.Scaled(IdleMs);
@@ -186,11 +186,13 @@ public sealed partial class BootstrapPanel : Component
         }
     }
 
-    /// <summary>The start-up cannot go on, and the user should not be left waiting for it.</summary>
+    /// <summary>
+    /// The start-up cannot go on because something threw, and the user should not be left waiting for it, nor told
+    /// to look to the connection.
+    /// </summary>
     internal void GiveUp(Exception error)
     {
         Log.Exception(error);
-        if (IsAlive)
-            NetWorkError.SetActive(true);
+        ShowError(StartFailure.Fault);
     }
 }

@@ -121,7 +121,8 @@ public class GBinaryLoader : GBaseLoader
         return false;
     }
 
-    // The caller's headers stay behind: they may hold credentials that are meant for the first host alone.
+    // The caller's headers stay behind: they may hold credentials that are meant for the first host alone. The body
+    // keeps its content type, though: a form sent again as JSON would reach the fallback as a body it cannot read.
     private void ReLoad(string fallbackUrl, WebRequest failed)
     {
         var isForm = failed.Headers.GetValueOrDefault(ContentType) == WebForm.ContentType;

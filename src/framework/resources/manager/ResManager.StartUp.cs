@@ -108,6 +108,11 @@ public sealed partial class ResManager
     }
 
     /// <summary>The content version to run. The stored one wins a tie.</summary>
+    /// <remarks>
+    /// Versions compare part by part, as everywhere else, so 1.10.0 comes after 1.9.0 and before 2.0.0. Read as one
+    /// number made of their digits they would not: 1100 is more than 200. The digits decide only where a version
+    /// has something other than whole numbers and dots.
+    /// </remarks>
     internal static string ChooseVersion(string builtIn, string stored)
     {
         if (stored.Length == 0)

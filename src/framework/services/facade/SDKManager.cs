@@ -112,7 +112,15 @@ public sealed class SDKManager
 
         var now = DateTime.UtcNow;
         Prefs.SetString(Key, now.ToString("o", CultureInfo.InvariantCulture));
-        Prefs.Save();
+        try
+        {
+            Prefs.Save();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The game starts all the same, and the next save that succeeds stores the time.
+            Log.Error($"The install time could not be stored: {error.Message}");
+        }
         return now;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Glimmerdeck.Engine;
 
 namespace Tovix.Vesta.Plinth.Runtime;
@@ -32,9 +33,23 @@ public static class TovixKitLogger
 
     public static void Error(string module, string? message) => Write(LogKind.Error, module, message);
 
+    /// <summary>
+    /// Writes a fault that the game must hear of, such as data that could not be stored or an answer that could not
+    /// be read: the same error line as <see cref="Error"/>, but whether the log is on or not. Text from outside that
+    /// is quoted after the message is shown only while the log is on, since it may hold purchase tokens.
+    /// </summary>
+    internal static void Anomaly(string module, string message, string? quoted = null)
+    {
+        if (!_isShowLog && quoted is not null)
+            quoted = string.Create(CultureInfo.InvariantCulture, $"({quoted.Length} characters)");
+        Log.Error(Line(module, message + quoted));
+    }
+
     private static void Write(LogKind kind, string module, string? message)
     {
         if (_isShowLog)
-            Log.Write(kind, $"[TovixKit-{module}]: {message}");
+            Log.Write(kind, Line(module, message));
     }
+
+    private static string Line(string module, string? message) => $"[TovixKit-{module}]: {message}";
 }

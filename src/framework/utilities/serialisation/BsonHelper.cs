@@ -7,8 +7,9 @@ using MongoDB.Bson.Serialization.Serializers;
 namespace Glimmerdeck.Framework;
 
 /// <summary>
-/// Turns objects into BSON or relaxed Extended JSON and back. A type tag in the data can create only the game's own
-/// types, plain values and collections of these; any other tag is a reading error.
+/// Turns objects into BSON or relaxed Extended JSON and back. A type tag in the data can create only plain data that
+/// fits where the tag stands; any other tag, any length beyond the bytes that are there and anything after the
+/// document are reading errors. What could not be read back is not written.
 /// </summary>
 public static class BsonHelper
 {
@@ -21,22 +22,36 @@ public static class BsonHelper
     {
         var tags = BsonSerializer.LookupDiscriminatorConvention(typeof(object));
         Register(new ObjectSerializer(
-            tags, GuidRepresentation.Standard, GameTypes.IsAllowed, ObjectSerializer.AllAllowedTypes));
+            tags, GuidRepresentation.Standard, GameTypes.IsPlain, ObjectSerializer.AllAllowedTypes));
         Register(new GuidSerializer(GuidRepresentation.Standard));
     }
 
+    /// <exception cref="BsonSerializationException">
+    /// A member holds a value that the readers would refuse; the message names the member and the value's type.
+    /// </exception>
     public static string ToJson(object? obj) => ToJson(obj, DefaultSettings);
 
-    public static string ToJson(object? obj, JsonWriterSettings settings) => Prepare(obj).ToJson(settings);
+    /// <inheritdoc cref="ToJson(object)"/>
+    public static string ToJson(object? obj, JsonWriterSettings settings)
+    {
+        var text = new StringWriter();
+        using (var writer = new ExtendedJsonWriter(text, settings))
+            BsonSerializer.Serialize(writer, typeof(object), Prepare(obj));
+        Vet(obj, BsonTree.Parse(text.ToString()));
+        return text.ToString();
+    }
 
-    public static byte[] Serialize(object obj) => Prepare(obj).ToBson();
+    /// <inheritdoc cref="ToJson(object)"/>
+    public static byte[] Serialize(object obj)
+    {
+        var bytes = Prepare(obj).ToBson();
+        Vet(obj, BsonTree.Parse(bytes));
+        return bytes;
+    }
 
     /// <summary>Writes one document at the stream's position and leaves the stream open.</summary>
-    public static void Serialize(object obj, MemoryStream stream)
-    {
-        using var writer = new BsonBinaryWriter(stream);
-        BsonSerializer.Serialize(writer, Prepare(obj));
-    }
+    /// <inheritdoc cref="ToJson(object)"/>
+    public static void Serialize(object obj, MemoryStream stream) => stream.Write(Serialize(obj));
 
     /// <summary>Unlike the other readers, this one passes the serialiser's error on as it is.</summary>
     public static object FromJson(Type type, string json) => Read(type, BsonTree.Parse(json));
@@ -47,13 +62,17 @@ public static class BsonHelper
         Quoting(document, () => (T)Read(typeof(T), document.DeepClone()));
 
     public static object Deserialize(Type type, byte[] bytes) =>
-        ReadBson(type, () => BsonTree.Parse(new MemoryStream(bytes)), () => $"{bytes.Length}");
+        ReadBson(type, () => BsonTree.Parse(Given(bytes)), () => $"{bytes?.Length ?? 0}");
 
     public static object Deserialize(Type type, byte[] bytes, int index, int count) => ReadBson(
-        type, () => BsonTree.Parse(new MemoryStream(bytes, index, count)), () => $"{bytes.Length} {index} {count}");
+        type,
+        () => BsonTree.Parse(new ArraySegment<byte>(Given(bytes), index, count)),
+        () => $"{bytes?.Length ?? 0} {index} {count}");
 
     public static object Deserialize(Type type, Stream stream) =>
-        ReadBson(type, () => BsonTree.Parse(stream), () => $"{stream.Position} {stream.Length}");
+        ReadBson(type, () => BsonTree.Parse(stream), () => stream is { CanSeek: true }
+            ? $"{stream.Position} {stream.Length}"
+            : "of a stream of unknown length");
 
     public static T Deserialize<T>(byte[] bytes) => (T)Deserialize(typeof(T), bytes);
 
@@ -83,9 +102,18 @@ public static class BsonHelper
         return obj;
     }
 
+    /// <summary>Refuses what was written for the object if a reader of the object's type would refuse it.</summary>
+    private static void Vet(object? obj, BsonValue written) =>
+        TypeTags.VetWritten(written, obj?.GetType() ?? typeof(object));
+
+    // The scripts may pass no array at all, which is then a reading error like any other.
+    private static byte[] Given(byte[]? bytes) => bytes ?? throw new ArgumentNullException(nameof(bytes));
+
     private static object Read(Type type, BsonValue value)
     {
-        TypeTags.Vet(value, type);
+        var named = TypeTags.Vet(value, type);
+        if (type != typeof(object) && TypeTags.Unwrapped(value, named) is { } inner)
+            (type, value) = (named, inner);
 
         // The reader wants a document, and JSON may hold an array or a single value at the top.
         using var reader = new BsonDocumentReader(new BsonDocument(nameof(value), value));

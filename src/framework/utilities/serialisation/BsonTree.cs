@@ -6,22 +6,58 @@ using MongoDB.Bson.Serialization.Serializers;
 namespace Glimmerdeck.Framework;
 
 /// <summary>
-/// Parses data into plain values, nested no deeper than the serialiser would write them. The library's own parser
-/// has no limit, and a stack overflow cannot be caught.
+/// Parses data into plain values, nested no deeper than the serialiser would write them, and refuses anything after
+/// them. The library's own parser has no limit, and a stack overflow cannot be caught. The layout of bytes is checked
+/// before any of them is parsed.
 /// </summary>
 internal static class BsonTree
 {
+    private const int ChunkSize = 81920;
+
+    /// <exception cref="FormatException">The text is no JSON value, or something follows it.</exception>
     public static BsonValue Parse(string json)
     {
         using var reader = new JsonReader(json);
-        return ReadValue(reader, depth: 1);
+        var value = ReadValue(reader, depth: 1);
+        if (!reader.IsAtEndOfFile())
+            throw new FormatException("Text follows the JSON value.");
+        return value;
     }
 
-    /// <summary>Reads one document at the stream's position and leaves the stream open.</summary>
+    /// <summary>Reads the bytes, which must be exactly one document.</summary>
+    /// <exception cref="FormatException">They are not.</exception>
+    public static BsonValue Parse(ArraySegment<byte> bson)
+    {
+        BsonFrame.Check(bson);
+        var bytes = new MemoryStream(bson.Array!, bson.Offset, bson.Count, writable: false);
+        using var reader = new BsonBinaryReader(bytes);
+        return ReadDocument(reader, depth: 1);
+    }
+
+    /// <summary>
+    /// Reads one document at the stream's position and leaves the stream open, after that document. Of a stream that
+    /// cannot tell its length, no more is held than has arrived.
+    /// </summary>
+    /// <exception cref="FormatException">The stream holds no whole, well-formed document there.</exception>
     public static BsonValue Parse(Stream bson)
     {
-        using var reader = new BsonBinaryReader(bson);
-        return ReadDocument(reader, depth: 1);
+        Span<byte> start = stackalloc byte[sizeof(int)];
+        var length = BsonFrame.DeclaredLength(start[..bson.ReadAtLeast(start, start.Length, throwOnEndOfStream: false)]);
+        if (bson.CanSeek && length - start.Length > bson.Length - bson.Position)
+            throw new FormatException(
+                $"The document declares {length} bytes, and {bson.Length - bson.Position + start.Length} are left.");
+
+        var document = new MemoryStream(bson.CanSeek ? length : start.Length);
+        document.Write(start);
+        var buffer = new byte[Math.Min(length - start.Length, ChunkSize)];
+        for (int left = length - start.Length, read; left > 0; left -= read)
+        {
+            read = bson.Read(buffer, 0, Math.Min(left, buffer.Length));
+            if (read == 0)
+                throw new FormatException($"The document declares {length} bytes, and the stream ends before.");
+            document.Write(buffer, 0, read);
+        }
+        return Parse(new ArraySegment<byte>(document.GetBuffer(), 0, length));
     }
 
     private static BsonValue ReadValue(IBsonReader reader, int depth) => reader.GetCurrentBsonType() switch

@@ -3,12 +3,15 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Runtime.Loader;
+using Glimmerdeck.Engine;
+using MongoDB.Bson.Serialization.Attributes;
 
 namespace Glimmerdeck.Framework;
 
 /// <summary>
 /// The types that stored or received data may ask for by name: the game's own (the framework's and the scripts'),
-/// plain values, and collections of these. A name is only ever looked up here; it never loads an assembly.
+/// plain values, and collections of these. A name is only ever looked up here; it never loads an assembly. Of these,
+/// data may make only those that are plain data (see <see cref="IsPlain"/>).
 /// </summary>
 internal static class GameTypes
 {
@@ -18,7 +21,17 @@ internal static class GameTypes
     private static readonly ConcurrentDictionary<Assembly, bool> Ownership = new();
     private static readonly ConcurrentDictionary<Assembly, Type[]> TypesByAssembly = new();
     private static readonly TypeNameParseOptions NameLimits = new() { MaxNodes = 100 };
+    private static readonly ConcurrentDictionary<Type, bool> Plainness = new();
+    private static readonly Assembly Engine = typeof(EngineObject).Assembly;
+    private static readonly Assembly BaseLibrary = typeof(object).Assembly;
 
+    private static OwnIndex? _index;
+
+    private const BindingFlags DeclaredFields =
+        BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
+        | BindingFlags.DeclaredOnly;
+
+    // Not the sorted dictionaries: the serialiser writes their tags and cannot find their types by them.
     private static readonly Dictionary<string, Type> Standard = new[]
     {
         typeof(object), typeof(bool), typeof(char), typeof(string), typeof(sbyte), typeof(byte), typeof(short),
@@ -26,15 +39,40 @@ internal static class GameTypes
         typeof(decimal), typeof(DateTime), typeof(DateTimeOffset), typeof(DateOnly), typeof(TimeOnly),
         typeof(TimeSpan), typeof(Guid), typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion),
         typeof(Nullable<>), typeof(KeyValuePair<,>), typeof(List<>), typeof(LinkedList<>), typeof(Queue<>),
-        typeof(Stack<>), typeof(HashSet<>), typeof(SortedSet<>), typeof(Dictionary<,>), typeof(SortedDictionary<,>),
-        typeof(SortedList<,>), typeof(IEnumerable<>), typeof(ICollection<>), typeof(IList<>), typeof(IReadOnlyList<>),
-        typeof(ISet<>), typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>), typeof(ArrayList), typeof(Hashtable),
+        typeof(Stack<>), typeof(HashSet<>), typeof(SortedSet<>), typeof(Dictionary<,>), typeof(IEnumerable<>),
+        typeof(ICollection<>), typeof(IList<>), typeof(IReadOnlyList<>), typeof(ISet<>), typeof(IDictionary<,>),
+        typeof(IReadOnlyDictionary<,>), typeof(ArrayList), typeof(Hashtable),
     }.ToDictionary(type => type.FullName!);
+
+    /// <summary>The types of the base library in the table, without the definitions of generic types.</summary>
+    public static IEnumerable<Type> StandardTypes => Standard.Values.Where(type => !type.IsGenericTypeDefinition);
 
     /// <summary>The types of the framework and of the scripts that have been loaded so far.</summary>
     public static IEnumerable<Type> Own => AssemblyLoadContext.GetLoadContext(Framework)!.Assemblies
         .Where(IsOwn)
         .SelectMany(assembly => TypesByAssembly.GetOrAdd(assembly, static own => own.GetTypes()));
+
+    /// <summary>The types of the game whose class tag is the name.</summary>
+    public static IEnumerable<Type> Tagged(string tag) => Index.ByTag[tag];
+
+    /// <summary>The short name under which the serialiser tags a mapped class.</summary>
+    public static string ClassTagOf(Type type) =>
+        type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false)?.Discriminator ?? type.Name;
+
+    // Looked up for every name in the data, so it is kept until the scripts bring more types.
+    private static OwnIndex Index
+    {
+        get
+        {
+            var assemblies = AssemblyLoadContext.GetLoadContext(Framework)!.Assemblies.Count();
+            var index = _index;
+            if (index?.Assemblies == assemblies)
+                return index;
+
+            var own = Own.ToList();
+            return _index = new(assemblies, own.ToLookup(type => type.Name), own.ToLookup(ClassTagOf));
+        }
+    }
 
     public static bool IsAllowed(Type type)
     {
@@ -47,6 +85,79 @@ internal static class GameTypes
 
         return IsOwn(type.Assembly) || Standard.GetValueOrDefault(type.FullName ?? "") == type;
     }
+
+    /// <summary>
+    /// Whether making the type does nothing but make a value: a value or collection of the base library in the table
+    /// above, of plain data; an array of plain data; an enumeration; or a concrete class or struct of the game that
+    /// holds only data. Such a class is not disposable, a delegate, an exception, an attribute or made by the compiler
+    /// (its name holds a '&lt;'). It keeps no static state: its static fields are constants, or read-only values or
+    /// texts. None of its fields can hold a delegate, a disposable, an engine object or an interface of the engine or
+    /// the framework, and it extends and implements nothing that is not plain data itself, of the base library or of
+    /// the scripts. Sockets, timers, managers, components and views are therefore not plain data, whatever data names
+    /// them.
+    /// </summary>
+    public static bool IsPlain(Type type) => IsAllowed(type) && Plainness.GetOrAdd(type, static type => type switch
+    {
+        { IsArray: true } => IsPlain(type.GetElementType()!),
+        { IsConstructedGenericType: true } =>
+            IsPlain(type.GetGenericTypeDefinition()) && type.GenericTypeArguments.All(IsPlain),
+        _ when !IsOwn(type.Assembly) => true,
+        { IsEnum: true } => true,
+        { IsAbstract: true } or { IsInterface: true } => false,
+        _ => HoldsOnlyData(type, []),
+    });
+
+    /// <param name="type">A class or struct of the game, or one of its bases.</param>
+    /// <param name="seen">The types being looked at further up, to which a field may refer back.</param>
+    private static bool HoldsOnlyData(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
+            return true;
+        if (type.FullName?.Contains('<') != false)
+            return false;
+        if (typeof(Delegate).IsAssignableFrom(type) || typeof(Exception).IsAssignableFrom(type)
+            || typeof(Attribute).IsAssignableFrom(type) || IsDisposable(type))
+            return false;
+        if (!type.GetInterfaces().All(face => IsBaseLibrary(face.Assembly) || IsScripts(face.Assembly)))
+            return false;
+
+        // A list of its own, even a read-only one, is how a class registers what is made of it.
+        var fields = type.GetFields(DeclaredFields);
+        var keepsState = fields.Any(field => field.IsStatic && !field.IsLiteral
+            && !(field.IsInitOnly && (field.FieldType.IsValueType || field.FieldType == typeof(string))));
+        return !keepsState
+            && fields.All(field => field.IsStatic || IsData(field.FieldType, seen))
+            && type.BaseType switch
+            {
+                null => true,
+                var parent when IsBaseLibrary(parent.Assembly) => true,
+                var parent => IsOwn(parent.Assembly) && HoldsOnlyData(parent, seen),
+            };
+    }
+
+    /// <summary>Whether a field of the type can hold only data.</summary>
+    private static bool IsData(Type type, HashSet<Type> seen)
+    {
+        if (type.HasElementType)
+            return IsData(type.GetElementType()!, seen);
+        if (type.IsConstructedGenericType && !type.GenericTypeArguments.All(argument => IsData(argument, seen)))
+            return false;
+        if (typeof(Delegate).IsAssignableFrom(type) || IsDisposable(type))
+            return false;
+        if (type.Assembly == Engine)
+            return type.IsValueType;
+        if (!IsOwn(type.Assembly) || type.IsEnum)
+            return true;
+        return type.IsInterface ? IsScripts(type.Assembly) : HoldsOnlyData(type, seen);
+    }
+
+    private static bool IsDisposable(Type type) =>
+        typeof(IDisposable).IsAssignableFrom(type) || typeof(IAsyncDisposable).IsAssignableFrom(type);
+
+    private static bool IsBaseLibrary(Assembly assembly) =>
+        assembly == BaseLibrary || assembly.GetName().Name?.StartsWith("System.", StringComparison.Ordinal) == true;
+
+    private static bool IsScripts(Assembly assembly) => assembly != Framework && IsOwn(assembly);
 
     /// <summary>
     /// The allowed type of a full or assembly-qualified name, or null. Data outlives the build that wrote it, so the
@@ -75,10 +186,12 @@ internal static class GameTypes
         if (Standard.TryGetValue(name.FullName, out var standard))
             return standard;
 
-        var namesakes = Own.Where(type => type.Name == name.Name).ToList();
+        var namesakes = Index.ByName[name.Name].ToList();
         return namesakes.FindLast(type => type.FullName == name.FullName)
             ?? (name.AssemblyName is not null && namesakes is [var moved] ? moved : null);
     }
+
+    private sealed record OwnIndex(int Assemblies, ILookup<string, Type> ByName, ILookup<string, Type> ByTag);
 
     // The scripts are whatever is built on the framework, apart from the program that hosts it.
     private static bool IsOwn(Assembly assembly) => Ownership.GetOrAdd(assembly, static candidate =>

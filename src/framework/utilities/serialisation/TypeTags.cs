@@ -1,73 +1,229 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using System.Reflection.Metadata;
 using MongoDB.Bson;
 using MongoDB.Bson.Serialization;
-using MongoDB.Bson.Serialization.Attributes;
 
 namespace Glimmerdeck.Framework;
 
 /// <summary>
-/// Vets the "_t" members of a value before the serialiser sees them. The serialiser's own test of allowed types
-/// covers only members declared as <see cref="object"/>, and runs after it has loaded the assembly that a tag names.
+/// Vets the "_t" members of a value before the serialiser sees them. A tag must name a type that fits where it
+/// stands (the declared type there, or one derived from it), and a tag that chooses a type other than the declared
+/// one may choose only plain data. The serialiser's own test of allowed types covers only members declared as
+/// <see cref="object"/>, and runs after it has loaded the assembly that a tag names and made the object.
 /// </summary>
 internal static class TypeTags
 {
     private const string Tag = "_t";
+    private const string Wrapped = "_v";
 
-    private static readonly ConcurrentDictionary<string, bool> AcceptedTags = new();
+    // Data may spell one type in endless ways, and none of them should be remembered for ever.
+    private const int MostRemembered = 4096;
 
-    /// <summary>Refuses tags outside <see cref="GameTypes"/> and respells the others for this build.</summary>
-    /// <param name="wanted">The type that the caller asked for, which a tag at the top may always name.</param>
-    public static void Vet(BsonValue value, Type? wanted = null)
+    private static readonly ConcurrentDictionary<(string Name, Type Declared), (Type Type, string Spelling)> Accepted =
+        new();
+
+    /// <summary>Refuses tags that do not fit, and respells the others for this build.</summary>
+    /// <param name="wanted">The type that the caller asked for.</param>
+    /// <returns>The type that the value's own tag names, or else the one wanted.</returns>
+    /// <exception cref="BsonSerializationException">A tag does not fit where it stands.</exception>
+    public static Type Vet(BsonValue value, Type wanted) => new Walk(writing: false).Visit(value, wanted);
+
+    /// <summary>Refuses what was written for a value if its tags would not be read back.</summary>
+    /// <exception cref="BsonSerializationException">A member holds a value that no reader would make.</exception>
+    public static void VetWritten(BsonValue written, Type type) => new Walk(writing: true).Visit(written, type);
+
+    /// <summary>
+    /// The value inside a value that the writer wrapped with its tag because it is no document. Only a reader of
+    /// <see cref="object"/> unwraps it by itself.
+    /// </summary>
+    public static BsonValue? Unwrapped(BsonValue value, Type type) =>
+        value is BsonDocument { ElementCount: 2 } wrapper && wrapper.Contains(Tag)
+            && wrapper.TryGetValue(Wrapped, out var inner) && !Shape.IsMappedClass(type)
+            ? inner
+            : null;
+
+    /// <summary>A pass over one value, which knows where in it it is, for the error that names the place.</summary>
+    private sealed class Walk(bool writing)
     {
-        if (value is BsonArray items)
-        {
-            foreach (var item in items)
-                Vet(item);
-        }
-        else if (value is BsonDocument document)
-        {
-            if (document.TryGetValue(Tag, out var tag) && !Names(tag, wanted))
-                document[Tag] = tag is BsonArray lineage ? new BsonArray(lineage.Select(Respell)) : Respell(tag);
-            foreach (var member in document.Values)
-                Vet(member);
-        }
-    }
+        private readonly List<(string? Name, int Index)> _path = [];
 
-    private static bool Names(BsonValue tag, Type? type) =>
-        type is not null && (tag == type.Name || tag == TypeNameDiscriminator.GetDiscriminator(type));
-
-    private static BsonValue Respell(BsonValue tag)
-    {
-        if (tag is BsonString { Value: var name })
+        /// <returns>The type of the value, as its tag or else its place declares it.</returns>
+        public Type Visit(BsonValue value, Type declared)
         {
-            if (AcceptedTags.ContainsKey(name))
-                return tag;
-            if ((IsClassTag(name) ? name : TypeNameTag(name)) is { } accepted)
+            declared = Nullable.GetUnderlyingType(declared) ?? declared;
+            if (value is BsonArray items)
+                VisitItems(items, Shape.Of(declared));
+            else if (value is BsonDocument document)
+                return VisitDocument(document, declared);
+            return declared;
+        }
+
+        private Type VisitDocument(BsonDocument document, Type declared)
+        {
+            var type = document.TryGetValue(Tag, out var tag) ? Resolve(document, tag, declared) : declared;
+            var shape = Shape.Of(type);
+            if (tag is not null && shape.Members is null && document.TryGetValue(Wrapped, out var inner))
             {
-                AcceptedTags[accepted] = true;
-                return accepted;
+                Visit(inner, type);
+                return type;
+            }
+
+            foreach (var member in document)
+            {
+                if (member.Name == Tag)
+                    continue;
+                _path.Add((member.Name, 0));
+                Visit(member.Value, shape.MemberType(member.Name));
+                _path.RemoveAt(_path.Count - 1);
+            }
+            return type;
+        }
+
+        private void VisitItems(BsonArray items, Shape shape)
+        {
+            for (var i = 0; i < items.Count; i++)
+            {
+                _path.Add((null, i));
+                if (shape.Key is { } key && items[i] is BsonArray { Count: 2 } pair)
+                {
+                    Visit(pair[0], key);
+                    Visit(pair[1], shape.Item);
+                }
+                else if (shape.Key is not null && items[i] is BsonDocument entry)
+                {
+                    foreach (var part in entry)
+                        Visit(part.Value, part.Name == "k" ? shape.Key : shape.Item);
+                }
+                else
+                {
+                    Visit(items[i], shape.Item);
+                }
+                _path.RemoveAt(_path.Count - 1);
             }
         }
-        throw new BsonSerializationException($"The type tag '{tag}' does not name a type of the game.");
+
+        /// <summary>The type that the tag names, after the document's tag has been respelled for this build.</summary>
+        private Type Resolve(BsonDocument document, BsonValue tag, Type declared)
+        {
+            if (tag is BsonString { Value: var name })
+            {
+                var (type, spelling) = Resolve(name, declared);
+                document[Tag] = spelling;
+                return type;
+            }
+
+            // A class of a hierarchy carries the tags of its ancestors too; the last one is its own.
+            if (tag is BsonArray { Count: > 0 } lineage && lineage.All(part => part.IsString))
+            {
+                var own = Resolve(lineage[^1].AsString, declared);
+                var ancestors = lineage.Take(lineage.Count - 1).Select(part => part.AsString).Select(ancestor =>
+                    Find(ancestor, candidate => candidate.IsAssignableFrom(own.Type)) is var found
+                        && found.Type.IsAssignableFrom(own.Type)
+                            ? found.Spelling
+                            : throw Refusal(ancestor, found.Type, Fault.NotAnAncestor, own.Type));
+                document[Tag] = new BsonArray(ancestors.Append(own.Spelling).ToList());
+                return own.Type;
+            }
+            throw Refusal($"{tag}", null, Fault.NotAName, declared);
+        }
+
+        private (Type Type, string Spelling) Resolve(string name, Type declared)
+        {
+            if (Accepted.TryGetValue((name, declared), out var known))
+                return known;
+            if (GameTypes.ClassTagOf(declared) == name || TypeNameDiscriminator.GetDiscriminator(declared) == name)
+                return Remember(name, declared, (declared, name));
+
+            var (type, spelling) = Find(name, declared.IsAssignableFrom);
+            if (!declared.IsAssignableFrom(type))
+                throw Refusal(name, type, Fault.NotFitting, declared);
+            if (!GameTypes.IsPlain(type))
+                throw Refusal(name, type, Fault.NotPlain, declared);
+            // The serialiser knows a class by its short tag only once it has mapped that class.
+            if (spelling == name && Shape.IsMappedClass(type))
+                BsonClassMap.LookupClassMap(type);
+            return Remember(name, declared, (type, spelling));
+        }
+
+        private static (Type Type, string Spelling) Remember(string name, Type declared, (Type, string) found)
+        {
+            if (Accepted.Count < MostRemembered)
+                Accepted[(name, declared)] = found;
+            return found;
+        }
+
+        /// <summary>The type of a class tag or of a type name. Of two classes that share a tag, the one that fits.
+        /// </summary>
+        private (Type Type, string Spelling) Find(string name, Func<Type, bool> fits)
+        {
+            var bearers = ClassTagBearers(name);
+            if (bearers.Count > 0)
+            {
+                var fitting = bearers.Where(fits).ToList();
+                return fitting.Count <= 1
+                    ? (fitting.FirstOrDefault() ?? bearers[0], name)
+                    : throw Refusal(name, fitting[0], Fault.Shared, fitting[1]);
+            }
+            return GameTypes.Find(name) is { } type
+                ? (type, TypeNameDiscriminator.GetDiscriminator(type))
+                : throw Refusal(name, null, Fault.Foreign, typeof(object));
+        }
+
+        private BsonSerializationException Refusal(string tag, Type? type, Fault fault, Type other)
+        {
+            var where = _path.Count == 0 ? "the top" : string.Concat(_path.Select((step, i) => step.Name is null
+                ? $"[{step.Index}]"
+                : i == 0 ? step.Name : $".{step.Name}"));
+            if (!writing)
+            {
+                var named = type is null ? "" : $"names {type.FullName}, which ";
+                return new($"The type tag '{tag}' at {where} {named}{Describe(fault, other, reading: true)}.");
+            }
+
+            var held = type?.FullName ?? WrittenType(tag);
+            var what = _path.Count == 0 ? "The value" : where;
+            return new($"{what} holds {Article(held)}, which {Describe(fault, other, reading: false)}, "
+                + "so it could not be read back.");
+        }
     }
 
-    private static string? TypeNameTag(string name) =>
-        GameTypes.Find(name) is { } type ? TypeNameDiscriminator.GetDiscriminator(type) : null;
-
-    // A class is tagged with a short name, which the serialiser knows only once it has mapped that class.
-    private static bool IsClassTag(string name)
+    private enum Fault
     {
-        var maps = BsonClassMap.GetRegisteredClassMaps();
-        if (maps.Any(map => map.Discriminator == name && GameTypes.IsAllowed(map.ClassType)))
-            return true;
-
-        var bearers = GameTypes.Own.Where(type => ClassTagOf(type) == name && GameTypes.IsAllowed(type)).ToList();
-        if (bearers is [{ IsClass: true, ContainsGenericParameters: false } only])
-            BsonClassMap.LookupClassMap(only);
-        return bearers.Count > 0;
+        Foreign,
+        NotAName,
+        NotFitting,
+        NotAnAncestor,
+        NotPlain,
+        Shared,
     }
 
-    private static string ClassTagOf(Type type) =>
-        type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false)?.Discriminator ?? type.Name;
+    private static string Describe(Fault fault, Type other, bool reading) => fault switch
+    {
+        Fault.Foreign => reading ? "does not name a type of the game" : "is not a type of the game",
+        Fault.NotAName => "is not the name of a type",
+        Fault.NotFitting => $"is not {Article(other)}",
+        Fault.NotAnAncestor => $"is not a base of {other.FullName}",
+        Fault.NotPlain => "is not plain data",
+        _ => $"shares its tag with {other.FullName}",
+    };
+
+    /// <summary>The types whose class tag is the name: of the game, of the table, and those mapped so far.</summary>
+    private static List<Type> ClassTagBearers(string name) =>
+    [
+        .. GameTypes.Tagged(name).Where(type => !type.ContainsGenericParameters)
+            .Concat(GameTypes.StandardTypes.Where(type => type.Name == name && Shape.IsMappedClass(type)))
+            .Concat(BsonClassMap.GetRegisteredClassMaps()
+                .Where(map => map.Discriminator == name && GameTypes.IsAllowed(map.ClassType))
+                .Select(map => map.ClassType))
+            .Distinct(),
+    ];
+
+    /// <summary>What the writer wrote a tag for, from the class that it mapped for it or from the name.</summary>
+    private static string WrittenType(string tag) =>
+        BsonClassMap.GetRegisteredClassMaps().FirstOrDefault(map => map.Discriminator == tag)?.ClassType.FullName
+        ?? (TypeName.TryParse(tag, out var parsed) ? parsed.FullName : tag);
+
+    private static string Article(Type type) => Article(type.FullName ?? type.Name);
+
+    private static string Article(string name) => ("AEIOU".Contains(name[0]) ? "an " : "a ") + name;
 }

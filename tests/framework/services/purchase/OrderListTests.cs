@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Glimmerdeck.Engine;
+using Tovix.Vesta.Plinth.Runtime.Purchase;
 using Tovix.Vesta.Plinth.Runtime.Purchase.Record;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -11,9 +12,9 @@ public sealed class OrderListTests : StoreTest
     {
         const string Records = """
             [{"ProductId":"p","InnerOrderId":"A-1","StoreOrderId":"S.1","Token":"t",
-              "Verified":true,"State":2,"Source":1},
+              "Verified":true,"State":4,"Source":1},
              {"ProductId":"q","InnerOrderId":"b","StoreOrderId":null,"Token":null,
-              "Verified":false,"State":0,"Source":0}]
+              "Verified":false,"State":3,"Source":0}]
             """;
         const string Tag = "System.Collections.Generic.List`1"
             + "[[Tovix.Vesta.Plinth.Runtime.Purchase.Record.PurchaseRecord, Some.Other.Assembly]], mscorlib";
@@ -22,7 +23,7 @@ public sealed class OrderListTests : StoreTest
         OpenStore();
         Shop.RecordManager!.TrySavePurchaseRecords();
 
-        Assert.Equal(PurchaseState.Verified, Shop.RecordManager.GetPurchaseRecord("a-1")?.State);
+        Assert.Equal(PurchaseState.Finished, Shop.RecordManager.GetPurchaseRecord("a-1")?.State);
         var saved = JsonNode.Parse(SavedText(OrdersKey)!)!.AsObject();
         Assert.Equal(["_t", "_v"], saved.Select(member => member.Key));
         Assert.Equal(JsonNode.Parse(Records)!.ToJsonString(), saved["_v"]!.ToJsonString());
@@ -45,6 +46,33 @@ public sealed class OrderListTests : StoreTest
     }
 
     [Fact]
+    public void While_the_list_is_incomplete_a_purchase_without_an_order_id_gets_one_verdict()
+    {
+        Prefs.SetString(OrdersKey, "{");
+        OpenStore();
+        AssertError("unreadable");
+        var handled = new List<string?>();
+        Listener.RegisterProcessPurchaseEvent(product =>
+        {
+            handled.Add(product.innerOrderID);
+            return PurchaseProcessingResult.Complete;
+        });
+
+        // The sandbox does not know the token, so each finish is refused and the order stays verified.
+        const string Lost = $$"""{"productId":"{{Coins}}","token":"lost","orderId":"o"}""";
+        Receive("PurchaseInitMessageHandler", "OnPurchaseRestored", Lost);
+        Receive("PurchaseInitMessageHandler", "OnPurchaseRestored", Lost);
+        Settle();
+
+        var order = Assert.Single(SavedOrders());
+        Assert.Equal([(string?)order["InnerOrderId"]], handled);
+        Assert.Equal(
+            ("o", "lost", PurchaseState.Verified, PurchaseSource.Restored),
+            ((string?)order["StoreOrderId"], (string?)order["Token"], (PurchaseState)(int)order["State"]!,
+                (PurchaseSource)(int)order["Source"]!));
+    }
+
+    [Fact]
     public void Only_the_oldest_finished_orders_are_dropped_and_never_a_products_last()
     {
         var serializer = new PurchaseRecordSerializer();
@@ -55,7 +83,8 @@ public sealed class OrderListTests : StoreTest
             .. Enumerable.Range(0, PurchaseRecordManager.FinishedOrdersKept)
                 .Select(number => Record(Coins, $"{number}", PurchaseState.Finished)),
         ]);
-        OpenStore();
+        // Not yet answered by the store, which would settle the open orders that it does not know.
+        StartServices();
 
         Order(Coins, "new");
 

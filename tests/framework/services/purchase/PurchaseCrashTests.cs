@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Java;
 using Glimmerdeck.Engine.UI;
 using Tovix.Vesta.Plinth.Runtime.Purchase;
@@ -45,11 +47,28 @@ public sealed class PurchaseCrashTests : IsolatedTest
         Assert.NotEmpty(delivered);
     }
 
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_paid_order_lost_with_an_unreadable_list_is_put_to_the_handler_as_a_new_order(bool wholeFile)
+    {
+        var first = Live(DieAt, Stop.Queued);
+        if (wholeFile)
+            Life.CutPreferences(TempFolder);
+        else
+            Life.CutOrderList(TempFolder);
+
+        var second = Live(RecoverLostList, first);
+
+        Assert.Equal(["a"], second);
+    }
+
     private static string[] DieAt(string folder, Stop stop) => new Life(folder).DieAt(stop);
 
     private static string[] PlayAtRandom(string folder, int seed) => new Life(folder).PlayAtRandom(seed);
 
     private static string[] Recover(string folder, string[] earlier) => new Life(folder).Recover(earlier);
+
+    private static string[] RecoverLostList(string folder, string[] earlier) =>
+        new Life(folder).RecoverLostList(earlier);
 
     /// <summary>Runs one life, and returns the orders that it delivered.</summary>
     private string[] Live<T>(Func<string, T, string[]> life, T argument) =>
@@ -68,6 +87,21 @@ public sealed class PurchaseCrashTests : IsolatedTest
             _wire = new Wire(new JavaClass(StoreClass));
             JavaSide.Define(StoreClass, _wire);
             OpenStore();
+        }
+
+        public static void CutOrderList(string folder)
+        {
+            var prefs = Path.Combine(folder, Prefs.FileName);
+            var values = JsonNode.Parse(File.ReadAllText(prefs))!;
+            values[OrdersKey] = values[OrdersKey]!.GetValue<string>()[..40];
+            File.WriteAllText(prefs, values.ToJsonString());
+        }
+
+        /// <summary>Cuts the preferences file short, so that the engine sets all of it aside.</summary>
+        public static void CutPreferences(string folder)
+        {
+            var prefs = Path.Combine(folder, Prefs.FileName);
+            File.WriteAllText(prefs, File.ReadAllText(prefs)[..40]);
         }
 
         public string[] DieAt(Stop stop)
@@ -127,7 +161,31 @@ public sealed class PurchaseCrashTests : IsolatedTest
             Assert.Equal(
                 Payments.Select(paid => paid.InnerOrderId).Order(), deliveredEarlier.Concat(delivered).Order());
             Assert.All(Payments, paid => Assert.True(paid.IsFinished && Saved(paid.InnerOrderId!).Verified));
+            // Whatever a kill left open is settled by the store's first answer.
+            Assert.All(SavedOrders(), order => Assert.True(
+                (PurchaseState)(int)order["State"]! is PurchaseState.Finished or PurchaseState.PurchaseFailed,
+                order.ToJsonString()));
             return delivered;
+        }
+
+        /// <summary>
+        /// Recovers after the stored list was found unreadable. The purchase that it put to the handler again is
+        /// verified, and its finish lost once, so that the next report of it must find its verified order.
+        /// </summary>
+        public string[] RecoverLostList(string[] deliveredEarlier)
+        {
+            AssertError("unreadable");
+            Listener.RegisterProcessPurchaseEvent(
+                product => Judge(product, PurchaseProcessingResult.WaitingForVerification));
+            _wire.LosesFinishes = true;
+            Step(1000);
+            while (_verifying.Count > 0)
+                FinishOne();
+            _wire.LosesFinishes = false;
+            Shop.UpdateSubscription();
+            Settle();
+
+            return Recover(deliveredEarlier);
         }
 
         // Without a frame, so that the store's answer is still on its way.

@@ -158,6 +158,60 @@ public sealed class PurchaseTests : StoreTest
     }
 
     [Fact]
+    public void An_order_that_cannot_be_stored_fails_at_once_and_never_reaches_the_store()
+    {
+        BlockPrefs();
+        OpenStoreWithHandler();
+        AssertError("The install time could not be stored");
+        var failures = new List<string>();
+        Listener.RegisterOnPurchaseFailedEvent((product, error) => failures.Add($"{product?.definition.id} {error}"));
+
+        Order(Coins, "unstored");
+        var failedWithin = failures.Count;
+        Step();
+        var failedAfter = failures.ToArray();
+        Settle();
+        Shop.RecordManager!.TrySavePurchaseRecords();
+        var errors = TakeErrors().Select(error => error.Message);
+        BlockPrefs(isBlocked: false);
+
+        Assert.False(IsSheetOpen);
+        Assert.Equal(0, failedWithin);
+        Assert.Equal([$"{Coins} 500: order_not_stored / PurchasingUnavailable"], failedAfter);
+        Assert.Collection(
+            errors,
+            error => Assert.Contains("The order could not be stored", error),
+            error => Assert.Contains("保存订单记录失败", error));
+        Buy(Coins, "stored");
+
+        Assert.Single(failures);
+        Assert.Equal(["stored"], Payments.Select(payment => payment.InnerOrderId));
+        Assert.Equal(PurchaseState.PurchaseFailed, Saved("unstored").State);
+        Assert.Equal(PurchaseState.Finished, Saved("stored").State);
+    }
+
+    [Theory]
+    [InlineData("OnSuccess", false, "AndroidImpl.OnProcessPurchaseSucceed failed to parse purchaseJson!")]
+    [InlineData("OnSuccess", true, "AndroidImpl.OnProcessPurchaseSucceed failed to parse purchaseJson!")]
+    [InlineData("OnPurchaseRestored", false, "AndroidImpl.OnPurchaseRestored failed to parse purchaseJson!")]
+    [InlineData("OnQueryAllPurchases", false, "AndroidImpl.OnQueryPurchaseFinished. parse purchaseJsonArray error!")]
+    [InlineData("OnSkuDetailsUpdate", false, "DeserializeObject from skuDetailsJsonArray error!")]
+    public void An_answer_that_cannot_be_read_reaches_the_error_log_and_only_the_kits_log_shows_it(
+        string message, bool isKitLogOn, string line)
+    {
+        const string Cut = """[{"productId":"p","token":"secret-token","orderId":"o""";
+        OpenStore();
+        Order(Coins, "a");
+        TovixKitLogger.SetShowLog(isKitLogOn);
+
+        Receive(message == "OnSuccess" ? $"{General}_{Coins}" : General, message, Cut);
+
+        var error = Assert.Single(TakeErrors()).Message;
+        Assert.StartsWith($"[TovixKit-Purchase]: {line}", error);
+        Assert.Equal(isKitLogOn, error.Contains("secret-token"));
+    }
+
+    [Fact]
     public void The_sheet_keeps_clicks_from_the_game()
     {
         OpenStore();

@@ -29,9 +29,26 @@ public abstract class StoreTest(string? dataFolder = null) : KitTest(dataFolder)
 
     protected static (PurchaseState State, bool Verified) Saved(string orderId)
     {
-        var order = JsonNode.Parse(SavedText(OrdersKey)!)!["_v"]!.AsArray()
-            .Last(record => (string?)record!["InnerOrderId"] == orderId)!;
+        var order = SavedOrders().Last(record => (string?)record["InnerOrderId"] == orderId);
         return ((PurchaseState)(int)order["State"]!, (bool)order["Verified"]!);
+    }
+
+    protected static IEnumerable<JsonNode> SavedOrders() =>
+        SavedText(OrdersKey) is { } text ? JsonNode.Parse(text)!["_v"]!.AsArray().Select(order => order!) : [];
+
+    /// <summary>
+    /// Puts a folder where the preferences are written, so that every save of them fails; or takes it away again.
+    /// </summary>
+    protected static void BlockPrefs(bool isBlocked = true)
+    {
+        var path = Path.Combine(App.Folders.Data, Prefs.FileName);
+        if (isBlocked)
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+        else
+            Directory.Delete(path);
     }
 
     protected static void Order(string productId, string orderId) =>

@@ -20,11 +20,18 @@ public sealed class PurchaseRecordSerializer : IPurchaseRecordSerializer
     }
 
     /// <exception cref="InvalidDataException">
-    /// The stored text is no order list. It has been copied to a key of its own, where no save overwrites it.
+    /// The stored text is no order list, and has been copied to a key of its own, where no save overwrites it; or the
+    /// preferences that held it were unreadable, so that orders may be missing.
     /// </exception>
     public List<PurchaseRecord>? Load()
     {
         var text = Prefs.GetString(Key);
+        if (text.Length == 0 && Prefs.WereSetAside)
+        {
+            Log.Error("The preferences were unreadable, so the stored order list may be missing orders.");
+            throw new InvalidDataException("The preferences that held the order list were set aside.");
+        }
+
         try
         {
             return text.Length == 0 ? [] : BsonHelper.FromJson<List<PurchaseRecord>>(text);

@@ -1,4 +1,6 @@
+using Glimmerdeck.Engine;
 using Tovix.Vesta.Plinth.Runtime.Purchase;
+using Tovix.Vesta.Plinth.Runtime.Purchase.Platform.Android;
 using Tovix.Vesta.Plinth.Runtime.Purchase.Record;
 
 namespace Tovix.Vesta.Plinth.Runtime.Module;
@@ -11,6 +13,7 @@ public sealed class PurchaseModule
 {
     private readonly List<PurchaseProduct> _listAvailableProduct = new(8);
     private IPurchaseModule? _module;
+    private IPurchaseListener? _listener;
     private bool _isCustomVerify;
 
     public PurchaseRecordManager? RecordManager { get; private set; }
@@ -31,8 +34,9 @@ public sealed class PurchaseModule
         }
 
         RecordManager = new PurchaseRecordManager();
+        _listener = initParams.PurchaseListener;
         _module = new PurchaseModuleFactory(RecordManager).CreateModule();
-        _module.Init(initParams.PurchaseListener, initParams);
+        _module.Init(_listener, initParams);
         RecordManager.Init(initParams.PurchaseRecordSerializer);
     }
 
@@ -48,10 +52,20 @@ public sealed class PurchaseModule
             return;
         }
 
-        // The order is saved before the store hears of it, so no payment can exist without one.
-        RecordManager!.CreatePurchaseRecord(
-            purchaseParams.ProductId!, PurchaseSource.User, purchaseParams.InnerOrderId!);
-        store.Purchase(purchaseParams);
+        // The order is stored before the store hears of it, so that no payment can exist without one.
+        var (productId, innerOrderId) = (purchaseParams.ProductId!, purchaseParams.InnerOrderId!);
+        if (RecordManager!.TryCreateUserOrder(productId, innerOrderId, out var failure))
+        {
+            store.Purchase(purchaseParams);
+            return;
+        }
+
+        PurchaseLog.Anomaly("[PurchaseManager] The order could not be stored, so the purchase was not started! "
+            + $"productId: {productId} innerOrderId: {innerOrderId} msg: {failure}");
+        // Like any other failure it is heard after the call, so that the scripts need not expect it within.
+        var product = GetProduct(productId);
+        var error = AndroidErrorMsg.GetErrorMsgFromCode(AndroidErrorMsg.ORDER_NOT_STORED);
+        MainThread.Context.Post(_ => _listener?.OnPurchaseFailed(product, error), null);
     }
 
     /// <summary>Whether the request can be sent. Without custom verification a missing order id is filled in.</summary>

@@ -51,7 +51,7 @@ public partial class ImageFreeRotate : Component, IPressTarget, IDragTarget
         if (canVerticalRotation || Math.Abs(moved.X) >= Math.Abs(moved.Y))
             return;
 
-        _handedTo = Transform.Parent?.SceneObject.GetComponentAbove<IDragTarget>();
+        _handedTo = OuterDragTarget();
         if (_handedTo is null)
             return;
 
@@ -59,13 +59,18 @@ public partial class ImageFreeRotate : Component, IPressTarget, IDragTarget
         _handedTo.OnDragBegan(pointer);
     }
 
-    public void OnDragged(PointerEvent pointer) => _handedTo?.OnDragged(pointer);
+    public void OnDragged(PointerEvent pointer)
+    {
+        if (_handedTo is Component { IsAlive: true })
+            _handedTo.OnDragged(pointer);
+    }
 
     public void OnDragEnded(PointerEvent pointer)
     {
         var handedTo = _handedTo;
         _handedTo = null;
-        handedTo?.OnDragEnded(pointer);
+        if (handedTo is Component { IsAlive: true })
+            handedTo.OnDragEnded(pointer);
     }
 
     protected override void OnUpdate()
@@ -93,6 +98,20 @@ public partial class ImageFreeRotate : Component, IPressTarget, IDragTarget
     {
         isMouseDown = false;
         OnDragEnded(new PointerEvent { Button = MouseButton.Left });
+    }
+
+    /// <summary>The drag listener that would have had the drag, were the viewer not there.</summary>
+    private IDragTarget? OuterDragTarget()
+    {
+        for (var node = Transform.Parent; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.SceneObject.Components)
+            {
+                if (component is IDragTarget outer and Component { IsRunning: true })
+                    return outer;
+            }
+        }
+        return null;
     }
 
     /// <summary>Fingers that spread send the camera away.</summary>

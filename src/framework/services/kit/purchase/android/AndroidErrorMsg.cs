@@ -20,6 +20,10 @@ public static class AndroidErrorMsg
     public const int PURCHASE_LIST_NOT_CONTAINS_PRODUCT = 200;
     public const int PURCHASE_UNSPECIFIED_STATE = 300;
     public const int PURCHASE_PENDING = 400;
+
+    /// <summary>The order could not be stored, so the store was not asked.</summary>
+    public const int ORDER_NOT_STORED = 500;
+
     public const int UNKNOWN = 1001;
     public const int AMZ_SERVICE_UNAVAILABLE = 1002;
     public const int AMZ_FAILED = 1003;
@@ -45,6 +49,7 @@ public static class AndroidErrorMsg
         new(PURCHASE_LIST_NOT_CONTAINS_PRODUCT, "unknown", PurchaseErrorReason.Unknown),
         new(PURCHASE_UNSPECIFIED_STATE, "unknown", PurchaseErrorReason.Unknown),
         new(PURCHASE_PENDING, "purchase_pending", PurchaseErrorReason.Pending),
+        new(ORDER_NOT_STORED, "order_not_stored", PurchaseErrorReason.PurchasingUnavailable),
         new(UNKNOWN, "unknown", PurchaseErrorReason.Unknown),
         new(AMZ_SERVICE_UNAVAILABLE, "amz_service_unavailable", PurchaseErrorReason.PurchasingUnavailable),
         new(AMZ_FAILED, "amz_failed", PurchaseErrorReason.PurchasingUnavailable),

@@ -38,8 +38,9 @@ internal sealed partial class AndroidImpl
     {
         if (!Purchase.FromJsonArray(purchasesJson, out var purchases) && !string.IsNullOrEmpty(purchasesJson))
         {
-            PurchaseLog.Error("AndroidImpl.OnQueryPurchaseFinished. parse purchaseJsonArray error! "
-                + $"purchaseJsonArray: {purchasesJson}");
+            PurchaseLog.Anomaly(
+                "AndroidImpl.OnQueryPurchaseFinished. parse purchaseJsonArray error! purchaseJsonArray: ",
+                purchasesJson);
         }
 
         foreach (var purchase in purchases ?? [])
@@ -49,14 +50,26 @@ internal sealed partial class AndroidImpl
             else
                 UpdateProductPurchaseInfo(purchase);
         }
+        if (purchases is not null)
+            SettleLeftOpen(purchases);
         _listener?.OnSubscriptionUpdate();
     }
 
     // Whatever is owned will be reported at the next query.
     public void OnQueryAllPurchasesFailed(string errorJson) { }
 
+    // After the purchases were processed, so that one matched by its product alone holds its token.
+    private void SettleLeftOpen(Purchase[] reported)
+    {
+        var orderIds = reported.Select(purchase => purchase.InnerOrderId.ToLowerInvariant()).ToHashSet();
+        var tokens = reported.Select(purchase => purchase.PurchaseToken).ToHashSet();
+        _orders.SettleLeftOpen(order =>
+            (order.InnerOrderId is { Length: > 0 } id && orderIds.Contains(id.ToLowerInvariant()))
+            || (order.Token is { Length: > 0 } token && tokens.Contains(token)));
+    }
+
     private static void LogUnreadable(string step, string purchaseJson) =>
-        PurchaseLog.Error($"AndroidImpl.{step} failed to parse purchaseJson! purchaseJson: {purchaseJson}");
+        PurchaseLog.Anomaly($"AndroidImpl.{step} failed to parse purchaseJson! purchaseJson: ", purchaseJson);
 
     // The order stays verified, so the next report of its purchase asks for the finish again.
     private static void OnFinishOrderFailed(string productId, PurchaseErrorMsg error) =>

@@ -32,7 +32,10 @@ internal sealed partial class AndroidImpl
         }
     }
 
-    /// <summary>Finds the purchase's order by its id, or else takes its product's newest unfinished one.</summary>
+    /// <summary>
+    /// Finds the purchase's order by its id, or else takes its product's newest unfinished one. While orders may be
+    /// missing from the list, a purchase that finds none gets a new one, so that it is not taken as finished.
+    /// </summary>
     private PurchaseRecord? Match(Purchase purchase, PurchaseProduct product)
     {
         var order = _orders.GetPurchaseRecord(purchase.InnerOrderId)
@@ -41,8 +44,12 @@ internal sealed partial class AndroidImpl
         {
             PurchaseLog.Error("AndroidImpl.OnProcessPurchaseSucceed 未记录 innerOrderId！"
                 + $"通过 productId 也没有找到未完成的订单记录！productId: {purchase.ProductId}");
+            // One without the scripts' order id may have been given an order earlier in this run.
+            if (_orders.IsIncomplete)
+                order = _orders.GetPurchaseRecordByToken(purchase.PurchaseToken) ?? Recreate(purchase);
         }
-        else
+
+        if (order is not null)
         {
             order.StoreOrderId = purchase.OrderId;
             order.Token = purchase.PurchaseToken;
@@ -54,6 +61,12 @@ internal sealed partial class AndroidImpl
         _listener?.OnPurchaseRecordCheck(
             order is not null, state, purchase.ProductId, purchase.InnerOrderId, purchase.OrderId);
         return order;
+    }
+
+    private PurchaseRecord Recreate(Purchase purchase)
+    {
+        var id = purchase.InnerOrderId.Length > 0 ? purchase.InnerOrderId : Guid.NewGuid().ToString();
+        return _orders.Recreate(purchase.ProductId, id, purchase.OrderId, purchase.PurchaseToken);
     }
 
     private void ProcessPurchaseInternal(PurchaseProduct product)

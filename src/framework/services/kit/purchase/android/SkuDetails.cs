@@ -40,7 +40,7 @@ public sealed class SkuDetails
         }
         catch (JsonException error)
         {
-            PurchaseLog.Error($"DeserializeObject from skuDetailsJsonArray error! msg:{error.Message}");
+            PurchaseLog.Anomaly($"DeserializeObject from skuDetailsJsonArray error! msg:{error.Message}");
             details = null;
             return false;
         }

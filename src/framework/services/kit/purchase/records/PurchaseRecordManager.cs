@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tovix.Vesta.Plinth.Runtime.Purchase.Record;
 
 /// <summary>The order list, oldest first. It is saved whole after every new order and every change of state.</summary>
@@ -10,6 +12,12 @@ public sealed class PurchaseRecordManager
     private List<PurchaseRecord> _purchaseRecords = [];
     private IPurchaseRecordSerializer? _recordSerializer;
 
+    // The orders that an earlier run left verified or being paid for, until the store first says what it holds.
+    private List<PurchaseRecord>? _leftOpen;
+
+    /// <summary>Whether orders may be missing, because the stored list could not be read at the start.</summary>
+    internal bool IsIncomplete { get; private set; }
+
     /// <summary>Loads the stored list. One that cannot be read is logged, and the list starts empty.</summary>
     public void Init(IPurchaseRecordSerializer? serializer)
     {
@@ -20,17 +28,72 @@ public sealed class PurchaseRecordManager
         }
         catch (Exception error)
         {
+            IsIncomplete = true;
+            // The message may quote the stored text, tokens and all, so it stays in the kit's own log.
             PurchaseLog.Error($"[PurchaseRecordManager] The order list could not be loaded! {error.Message}");
         }
         Reindex();
+        _leftOpen =
+            [.. _purchaseRecords.Where(order => order.State is PurchaseState.Verified or PurchaseState.Purchasing)];
     }
 
     public void CreatePurchaseRecord(string productId, PurchaseSource source, string innerOrderId)
     {
-        _purchaseRecords.Add(new() { ProductId = productId, InnerOrderId = innerOrderId, Source = source });
-        DropOldFinishedOrders();
-        Reindex();
+        Add(productId, source, innerOrderId);
         TrySavePurchaseRecords();
+    }
+
+    /// <summary>
+    /// Makes the order of a purchase that the store is about to be asked for. One that cannot be stored is marked
+    /// failed at once, and <paramref name="failure"/> says why: no payment may be taken for it.
+    /// </summary>
+    internal bool TryCreateUserOrder(
+        string productId, string innerOrderId, [NotNullWhen(false)] out string? failure)
+    {
+        var order = Add(productId, PurchaseSource.User, innerOrderId);
+        failure = Save();
+        if (failure is null)
+            return true;
+
+        // Kept in memory only, until a later save stores it as failed.
+        order.State = PurchaseState.PurchaseFailed;
+        return false;
+    }
+
+    /// <summary>Makes anew, from what the store reports, the order of a purchase that the list has lost.</summary>
+    internal PurchaseRecord Recreate(string productId, string innerOrderId, string storeOrderId, string token)
+    {
+        var order = Add(productId, PurchaseSource.Restored, innerOrderId);
+        (order.StoreOrderId, order.Token) = (storeOrderId, token);
+        TrySavePurchaseRecords();
+        return order;
+    }
+
+    /// <summary>
+    /// Moves on, at the store's first report of what it holds, the orders that an earlier run left open and that
+    /// the store does not report: a verified order was finished by the store, whose answer was lost, and an order
+    /// still being paid for was never paid. Later reports change nothing here.
+    /// </summary>
+    internal void SettleLeftOpen(Func<PurchaseRecord, bool> isReported)
+    {
+        if (_leftOpen is not { } leftOpen)
+            return;
+
+        _leftOpen = null;
+        var isSettled = false;
+        foreach (var order in leftOpen.Where(order => !isReported(order)))
+        {
+            // Either may have moved on since the start.
+            if (order.State is PurchaseState.Verified or PurchaseState.Purchasing)
+            {
+                order.State = order.State == PurchaseState.Verified
+                    ? PurchaseState.Finished
+                    : PurchaseState.PurchaseFailed;
+                isSettled = true;
+            }
+        }
+        if (isSettled)
+            TrySavePurchaseRecords();
     }
 
     /// <summary>Moves an order to a state. One that is in that state already keeps its flag too.</summary>
@@ -77,14 +140,8 @@ public sealed class PurchaseRecordManager
     /// <summary>Saves the whole list. A failure is logged, and the next change tries again.</summary>
     public void TrySavePurchaseRecords()
     {
-        try
-        {
-            _recordSerializer?.Save(_purchaseRecords);
-        }
-        catch (Exception error)
-        {
-            PurchaseLog.Error($"[PurchaseRecordManager] 保存订单记录失败！{error.Message}");
-        }
+        if (Save() is { } failure)
+            PurchaseLog.Anomaly($"[PurchaseRecordManager] 保存订单记录失败！{failure}");
     }
 
     internal void Move(PurchaseRecord record, PurchaseState state, bool verified)
@@ -95,6 +152,29 @@ public sealed class PurchaseRecordManager
         record.State = state;
         record.Verified = verified;
         TrySavePurchaseRecords();
+    }
+
+    private PurchaseRecord Add(string productId, PurchaseSource source, string innerOrderId)
+    {
+        var order = new PurchaseRecord { ProductId = productId, InnerOrderId = innerOrderId, Source = source };
+        _purchaseRecords.Add(order);
+        DropOldFinishedOrders();
+        Reindex();
+        return order;
+    }
+
+    /// <summary>Stores the whole list, and says why if that failed.</summary>
+    private string? Save()
+    {
+        try
+        {
+            _recordSerializer?.Save(_purchaseRecords);
+            return null;
+        }
+        catch (Exception error)
+        {
+            return error.Message;
+        }
     }
 
     private static PurchaseRecord? NotFound(string lookup, string key, string value)

@@ -1,0 +1,230 @@
+using System.Collections;
+using System.IO.Compression;
+using MongoDB.Bson;
+using Tovix.Vesta.Plinth.Runtime.Purchase.Record;
+
+namespace Glimmerdeck.Framework.Tests;
+
+/// <summary>Data of the wrong shape, from a file, a peer or a server, is a reading error before it costs much.</summary>
+public sealed class BsonRefusalTests : IsolatedTest
+{
+    private const int Megabyte = 1 << 20;
+
+    // Each is 23 bytes, and claims 1 GB for the document or for one of its values.
+    [Theory]
+    [InlineData("00000040 0a6100 0a6100 0a6100 0a6100 0a6100 0a6100 00")]
+    [InlineData("17000000 02 6100 00000040 6162636465666768696a6b 00")]
+    [InlineData("17000000 0e 6100 00000040 6162636465666768696a6b 00")]
+    [InlineData("17000000 05 6100 00000040 00 6162636465666768696a 00")]
+    [InlineData("17000000 03 6100 00000040 0a6200 0a6200 0a6200 0a63 00")]
+    [InlineData("17000000 04 6100 00000040 0a3000 0a3000 0a3000 0a31 00")]
+    [InlineData("17000000 0f 6100 00000040 02000000 7800 0500000000 00")]
+    [InlineData("17000000 0f 6100 17000000 00000040 7800 0500000000 00")]
+    [InlineData("17000000 02 6100 ffffffff 6162636465666768696a6b 00")]
+    [InlineData("17000000 05 6100 f0ffffff 00 6162636465666768696a 00")]
+    public void A_length_beyond_the_bytes_left_is_refused_before_anything_of_that_size_is_made(string hex)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        Assert.Equal(23, bytes.Length);
+
+        Assert.All<Func<object>>(
+            [
+                () => BsonHelper.Deserialize<BsonDocument>(bytes),
+                () => BsonHelper.Deserialize<BsonDocument>([0, .. bytes, 0], 1, bytes.Length),
+                () => BsonHelper.Deserialize(typeof(BsonDocument), new MemoryStream(bytes)),
+                () => BsonHelper.Deserialize(typeof(BsonDocument), Unseekable(bytes)),
+            ],
+            read =>
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var error = Assert.Throws<InvalidDataException>(read);
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, Megabyte);
+                Assert.StartsWith($"from bson error: {typeof(BsonDocument).FullName} ", error.Message);
+                Assert.IsType<FormatException>(error.InnerException);
+            });
+    }
+
+    [Theory]
+    [InlineData("0500000000 00")]
+    [InlineData("0500000000 0500000000")]
+    [InlineData("0c000000 106100 01000000 00 ff")]
+    public void Bytes_after_the_document_are_a_reading_error(string hex)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+
+        var whole = Assert.Throws<InvalidDataException>(() => BsonHelper.Deserialize<BsonDocument>(bytes));
+        var range = Assert.Throws<InvalidDataException>(
+            () => BsonHelper.Deserialize<BsonDocument>([9, .. bytes], 1, bytes.Length));
+
+        Assert.All([whole, range], error => Assert.Contains("follow the BSON document", error.InnerException!.Message));
+    }
+
+    [Theory]
+    [InlineData("{ } x")]
+    [InlineData("{ } { }")]
+    [InlineData("""{ "Moves" : 1 } { "Moves" : 2 }""")]
+    [InlineData("""{ "Moves" : 1 }]""")]
+    [InlineData("[1] ]")]
+    [InlineData("1 2")]
+    public void Text_after_the_document_is_a_reading_error(string json)
+    {
+        Assert.Throws<FormatException>(() => BsonHelper.FromJson(typeof(object), json));
+        var wrapped = Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<BsonValue>(json));
+
+        Assert.StartsWith($"{json}\n", wrapped.Message);
+        Assert.Equal(new BsonDocument(), BsonHelper.FromJson<BsonDocument>(" { } \n\t "));
+    }
+
+    [Fact]
+    public void No_bytes_at_all_is_the_ordinary_reading_error()
+    {
+        var prefix = $"from bson error: {typeof(Plank).FullName} ";
+
+        var whole = Assert.Throws<InvalidDataException>(() => BsonHelper.Deserialize<Plank>((byte[])null!));
+        var range = Assert.Throws<InvalidDataException>(() => BsonHelper.Deserialize<Plank>(null!, 0, 5));
+
+        Assert.Equal(prefix + "0", whole.Message);
+        Assert.Equal(prefix + "0 0 5", range.Message);
+        Assert.All([whole, range], error => Assert.IsType<ArgumentNullException>(error.InnerException));
+    }
+
+    [Theory]
+    [InlineData("""{ "Tile" : { "_t" : "Crate", "Moves" : 1 } }""", "at Tile names", "which is not a")]
+    [InlineData("""{ "_t" : "Plank", "Moves" : 1 }""", "at the top names", "which is not a")]
+    [InlineData("""{ "Items" : { "_t" : "Plank" } }""", "at Items names", "which is not a")]
+    [InlineData("""{ "Tiles" : [{ "_t" : "Keg" }, { "_t" : "Crate" }] }""", "at Tiles[1] names", "not a")]
+    [InlineData("""{ "Extra" : { "_t" : "GTCPSocket" } }""", "at Extra names", "which is not plain data")]
+    [InlineData("""{ "Extra" : { "_t" : "TickRunner" } }""", "at Extra names", "which is not plain data")]
+    [InlineData("""{ "Extra" : { "_t" : "EventController" } }""", "at Extra names", "which is not plain data")]
+    [InlineData("""{ "Extra" : { "_t" : "EnterFrameTimer" } }""", "at Extra names", "which is not plain data")]
+    [InlineData("""{ "Extra" : { "_t" : "ImageFind" } }""", "at Extra names", "which is not plain data")]
+    [InlineData("""{ "Extra" : { "_t" : "Shelf" } }""", "at Extra names", "which is not plain data")]
+    [InlineData(
+        """{ "Extra" : { "_t" : "System.Collections.ArrayList", "_v" : [1, { "_t" : "GTCPSocket" }] } }""",
+        "at Extra[1] names", "which is not plain data")]
+    [InlineData(
+        """{ "Extra" : { "_t" : "System.Collections.Generic.List`1[[Glimmerdeck.Framework.GTCPSocket]]", "_v" : [] } }""",
+        "at Extra names", "which is not plain data")]
+    public void A_tag_must_name_plain_data_that_fits_where_it_stands(string json, string place, string fault)
+    {
+        var error = Assert.Throws<BsonSerializationException>(() => BsonHelper.FromJson(typeof(Shelf), json));
+        var wrapped = Assert.Throws<InvalidDataException>(
+            () => BsonHelper.Deserialize<Shelf>(BsonDocument.Parse(json).ToBson()));
+
+        Assert.Contains(place, error.Message);
+        Assert.Contains(fault, error.Message);
+        Assert.Equal(error.Message, wrapped.InnerException?.Message);
+    }
+
+    [Fact]
+    public void A_list_whose_tag_names_other_elements_is_not_the_list_that_was_asked_for()
+    {
+        var crates = $"System.Collections.Generic.List`1[[{typeof(Crate).FullName}, Glimmerdeck.Framework.Tests]]";
+        var json = $$"""{ "_t" : "{{crates}}", "_v" : [{ "Moves" : 1 }] }""";
+
+        var error = Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<List<Plank>>(json));
+
+        Assert.Contains("at the top names", error.Message);
+        Assert.Equal([new Crate { Moves = 1 }], BsonHelper.FromJson<List<Crate>>(json));
+        Assert.Equal([new Crate { Moves = 1 }], BsonHelper.FromJson<IEnumerable>(json).Cast<Crate>());
+    }
+
+    [Fact]
+    public void Plain_data_is_data_that_does_nothing_when_it_is_made()
+    {
+        // Types, not their names: a type crosses into the test's own copy of the framework only as a name.
+        Type[] plain =
+        [
+            typeof(PurchaseRecord), typeof(List<PurchaseRecord>), typeof(Dictionary<string, Plank[]>), typeof(Keg),
+            typeof(Deck), typeof(Shade), typeof(Vector3), typeof(int?[]),
+        ];
+        Type[] behaviour =
+        [
+            typeof(GTCPSocket), typeof(TickRunner), typeof(EnterFrameTimer), typeof(EventController), typeof(PlinthSDK),
+            typeof(FrameWork.MVC.BaseView), typeof(ImageFind), typeof(Shelf), typeof(Tally), typeof(Roll), typeof(Hook),
+            typeof(List<GTCPSocket>), typeof(Dictionary<string, Hook[]>),
+        ];
+
+        Assert.All(plain, type => Assert.True(GameTypes.IsPlain(type), type.FullName));
+        Assert.All(behaviour, type => Assert.False(GameTypes.IsPlain(type), type.FullName));
+    }
+
+    private static Stream Unseekable(byte[] bytes)
+    {
+        var packed = new MemoryStream();
+        using (var packer = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            packer.Write(bytes);
+        packed.Position = 0;
+        return new GZipStream(packed, CompressionMode.Decompress);
+    }
+
+    public enum Shade
+    {
+        Red,
+    }
+
+    private record Plank
+    {
+        public int Moves { get; set; }
+    }
+
+    private sealed record Keg : Plank
+    {
+        public int Fuse { get; set; }
+    }
+
+    private sealed record Crate
+    {
+        public int Moves { get; set; }
+    }
+
+    /// <summary>Data of the scripts may hold engine values, tables and nested data.</summary>
+    private sealed class Deck
+    {
+        public const int Width = 9;
+
+        public static readonly Glimmerdeck.Engine.Color Blank = new(0, 0, 0);
+
+        public Glimmerdeck.Engine.Color Background { get; set; }
+
+        public Dictionary<string, List<Plank>> Tiles { get; set; } = [];
+
+        public Deck? Next { get; set; }
+
+        public Shade Shade { get; set; }
+    }
+
+    /// <summary>Counts what was made of it: not data.</summary>
+    private sealed class Tally
+    {
+        public static int Made { get; private set; }
+
+        public Tally() => Made++;
+    }
+
+    /// <summary>Registers what is made of it: not data.</summary>
+    private sealed class Roll
+    {
+        private static readonly List<Roll> Called = [];
+
+        public Roll() => Called.Add(this);
+    }
+
+    private sealed class Hook
+    {
+        public Action? Done { get; set; }
+    }
+
+    private sealed class Shelf
+    {
+        public Plank? Tile { get; set; }
+
+        public List<Plank> Tiles { get; set; } = [];
+
+        public object? Extra { get; set; }
+
+        public IEnumerable? Items { get; set; }
+
+        public Stream? Stream { get; set; }
+    }
+}
