@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the sample and packs it, signed, into a folder that any static web server can serve.
 #   ./publish.sh --version V --key FILE --out DIR [--app-version A]
+# Only programs of A's major.minor, by default this build's, take the content: the manifest names that line.
 # The key comes from: dotnet run --project src/packer -- keygen --out DIR
 set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)

@@ -69,7 +69,7 @@ internal sealed class ContentDownload : IBenchmark
     {
         // A package of a new name has an empty cache.
         var package = Package.Create($"Package{_packages++}");
-        var manifest = new Manifest(package.Name, "1", bundles);
+        var manifest = new Manifest(package.Name, "1", "1.0", bundles);
         File.WriteAllBytes(Path.Combine(site, PackageFiles.ManifestFile(package.Name, "1")), manifest.ToFile(_key));
         Complete(engine, package.Initialise(new RemoteServices(server.Url, server.Url)));
         Complete(engine, package.UpdateManifest("1", timeoutSeconds: 60));

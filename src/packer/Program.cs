@@ -9,9 +9,6 @@ namespace Glimmerdeck.Packer;
 /// <summary>The packer's command line.</summary>
 internal static class Program
 {
-    /// <summary>The packer is built with the program, and has its version.</summary>
-    private static readonly string ProgramVersion = typeof(Program).Assembly.GetName().Version!.ToString(3);
-
     /// <summary>Runs a command and answers with its exit code.</summary>
     public static int Run(string[] arguments, TextWriter output, TextWriter errors)
     {
@@ -23,8 +20,8 @@ internal static class Program
             "--scripts", "FILE", "Scripts.dll in its build folder. Without it only the engine's types are checked.");
         var settings =
             Optional("--settings", "FILE", "The program's settings, if the content names layers of its own.");
-        var appVersion =
-            Optional("--app-version", "A", $"The program that the content is for; {ProgramVersion} by default.");
+        var appVersion = Optional(
+            "--app-version", "A", $"The program that the content is for; {Publisher.ProgramVersion} by default.");
 
         var keygen = new Command("keygen", "Make the key pair that signs content.") { folder };
         keygen.SetAction(given =>
@@ -41,7 +38,8 @@ internal static class Program
         build.SetAction(given =>
         {
             using var signer = SigningKey.Read(given.GetRequiredValue(key));
-            Pack(given).ToSite(given.GetRequiredValue(folder), given.GetValue(appVersion) ?? ProgramVersion, signer);
+            var program = given.GetValue(appVersion) ?? Publisher.ProgramVersion;
+            Pack(given).ToSite(given.GetRequiredValue(folder), program, signer);
         });
 
         var builtIn = new Command("builtin", "Pack content, unsigned, into the program's folder of built-in files.")

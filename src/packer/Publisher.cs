@@ -12,7 +12,7 @@ internal sealed class Publisher
     private const string Package = ContentLayout.PackageName;
 
     private readonly List<BuiltBundle> _bundles;
-    private readonly Manifest _manifest;
+    private readonly string _version;
     private readonly TextWriter _report;
 
     public Publisher(ContentSource source, string version, TextWriter report)
@@ -21,20 +21,26 @@ internal sealed class Publisher
             throw new PackerException($"'{version}' is no version: write whole numbers with dots between them");
 
         _bundles = PackageBuilder.Build(source, report);
-        _manifest = new Manifest(Package, version, [.. _bundles.Select(bundle => bundle.Info)]);
+        _version = version;
         _report = report;
     }
 
-    private string ManifestFile => PackageFiles.ManifestFile(Package, _manifest.Version);
+    /// <summary>The packer is built with the program, and has its version.</summary>
+    public static string ProgramVersion { get; } = typeof(Publisher).Assembly.GetName().Version!.ToString(3);
 
-    /// <summary>Adds the version to a folder that serves as CDN and version server. Earlier versions stay.</summary>
+    private string ManifestFile => PackageFiles.ManifestFile(Package, _version);
+
+    /// <summary>
+    /// Adds the version to a folder that serves as CDN and version server. Earlier versions stay. Only programs of
+    /// the application version's major.minor take it.
+    /// </summary>
     public void ToSite(string site, string appVersion, ECDsa key)
     {
         if (DottedVersion.PartsOf(ContentLayout.MajorMinor(appVersion)) is null)
             throw new PackerException($"'{appVersion}' is no version of the application");
 
         var folder = Path.Combine(site, ContentLayout.CdnFolder(appVersion));
-        var (path, signed) = (Path.Combine(folder, ManifestFile), _manifest.ToFile(key));
+        var (path, signed) = (Path.Combine(folder, ManifestFile), ManifestFor(appVersion).ToFile(key));
         if (File.Exists(path)
             && !Manifest.SignedPart(File.ReadAllBytes(path)).SequenceEqual(Manifest.SignedPart(signed)))
         {
@@ -43,7 +49,7 @@ internal sealed class Publisher
         }
 
         WritePackage(folder, signed);
-        var answer = new { value = _manifest.Version, state = 0, message = "" };
+        var answer = new { value = _version, state = 0, message = "" };
         Write(Path.Combine(site, ContentLayout.VersionPath), JsonSerializer.SerializeToUtf8Bytes(answer));
     }
 
@@ -53,7 +59,7 @@ internal sealed class Publisher
     public void ToBuiltIn(string builtIn)
     {
         var folder = Path.Combine(builtIn, PackageFiles.Root, Package);
-        WritePackage(folder, _manifest.ToFile(key: null));
+        WritePackage(folder, ManifestFor(ProgramVersion).ToFile(key: null));
 
         string[] wanted =
             [ManifestFile, PackageFiles.VersionFile(Package), .. _bundles.Select(each => each.Info.FileName)];
@@ -72,6 +78,9 @@ internal sealed class Publisher
         return true;
     }
 
+    private Manifest ManifestFor(string appVersion) =>
+        new(Package, _version, ContentLayout.MajorMinor(appVersion), [.. _bundles.Select(bundle => bundle.Info)]);
+
     // Each file is there before the one that names it, so the folder can be served while it is written.
     private void WritePackage(string folder, byte[] manifest)
     {
@@ -83,9 +92,9 @@ internal sealed class Publisher
             _report.WriteLine($"{state,-9} {info.Size,12:N0} B {info.Assets.Count,5} {unit,-5}  {info.Name} [{tags}]");
         }
         Write(Path.Combine(folder, ManifestFile), manifest);
-        Write(Path.Combine(folder, PackageFiles.VersionFile(Package)), Encoding.ASCII.GetBytes(_manifest.Version));
+        Write(Path.Combine(folder, PackageFiles.VersionFile(Package)), Encoding.ASCII.GetBytes(_version));
         var size = _bundles.Sum(each => each.Info.Size);
-        _report.WriteLine($"Packed {_manifest.Version}: {_bundles.Count} bundles, {size:N0} B, in {folder}");
+        _report.WriteLine($"Packed {_version}: {_bundles.Count} bundles, {size:N0} B, in {folder}");
         if (!_bundles.Exists(bundle => bundle.Info.Assets.ContainsKey(ContentLayout.ScriptImage)))
             _report.WriteLine("It holds no scripts, so a program cannot start on it: see --scripts.");
     }

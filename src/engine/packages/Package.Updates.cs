@@ -33,8 +33,40 @@ public sealed partial class Package
     /// <summary>
     /// Makes a version the active one. Only a manifest that is neither built in nor cached is downloaded.
     /// </summary>
-    public Operation UpdateManifest(string version, int timeoutSeconds) =>
-        Operation.Run(async operation => _catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, operation));
+    public ManifestUpdate UpdateManifest(string version, int timeoutSeconds)
+    {
+        var update = new ManifestUpdate();
+        update.Follow(RunAsync());
+        return update;
+
+        async Task RunAsync()
+        {
+            try
+            {
+                _catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, update);
+            }
+            catch (UnavailableContentException unavailable)
+            {
+                update.EndUnavailable(unavailable.Message);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the newest version at hand the active one: of the manifests that came with the program or are in the
+    /// cache and verify, the one of the highest version that has every bundle with the tag here. It needs no network.
+    /// </summary>
+    public Operation ActivateNewestAtHand(string tag) => Operation.Run(async _ =>
+    {
+        var store = Store;
+        var manifest = await Task.Run(() => store.FindNewest(candidate =>
+        {
+            store.Survey(candidate);
+            var catalogue = new Catalogue(candidate);
+            return catalogue.WithDependencies(catalogue.Tagged(tag)).TrueForAll(store.Has);
+        }));
+        _catalogue = new Catalogue(manifest ?? throw new IOException($"{Name} has no content at hand."));
+    });
 
     /// <summary>
     /// Brings a version's manifest and all its bundles into the cache, and leaves the active one as it is.
@@ -83,9 +115,10 @@ public sealed partial class Package
 
     private async Task<Catalogue> ObtainAsync(string version, int timeoutSeconds, Operation? watcher)
     {
-        var (store, fileName) = (Store, PackageFiles.ManifestFile(Name, version));
+        var (store, fileName) = (Store, $"The manifest of {version}");
         try
         {
+            fileName = PackageFiles.ManifestFile(Name, version);
             var manifest = await Task.Run(() => store.FindManifest(version));
             if (manifest is null)
             {
@@ -100,16 +133,17 @@ public sealed partial class Package
         }
         catch (InvalidDataException refusal)
         {
-            throw new InvalidDataException($"{fileName} is refused: {refusal.Message}", refusal);
+            throw new UnavailableContentException($"{fileName} is refused: {refusal.Message}", refusal);
         }
     }
 
     /// <summary>Tries the main address and then, in what is left of the time, the fallback.</summary>
+    /// <exception cref="UnavailableContentException">Every address answered that it has no such file.</exception>
     private async Task<byte[]> FetchAsync(
         string fileName, string query, int limit, int timeoutSeconds, Operation? watcher)
     {
         var deadline = Wait.Real(TimeSpan.FromSeconds(timeoutSeconds));
-        var error = "";
+        var (error, isMissing) = ("", true);
         foreach (var url in new[] { Remote.MainUrl(fileName), Remote.FallbackUrl(fileName) })
         {
             using var request = new WebRequest(url + query) { MaxAnswerBytes = limit };
@@ -123,10 +157,13 @@ public sealed partial class Package
                 return request.Bytes;
 
             error = request.IsDone ? request.Error : $"no answer within {timeoutSeconds} s";
+            isMissing &= request.ResponseCode is 404 or 410;
             if (deadline.IsOver)
                 break;
         }
-        throw new HttpRequestException($"The download of {fileName} failed: {error}");
+
+        var failure = $"The download of {fileName} failed: {error}";
+        throw isMissing ? new UnavailableContentException(failure) : new HttpRequestException(failure);
     }
 
     private IRemoteAddresses Remote =>

@@ -56,6 +56,7 @@ public sealed partial class Package
             await Task.Run(() => AtomicFile.DeleteLeftovers(Directory.CreateDirectory(cache).FullName));
 
         _remote = remote ?? _remote;
-        _store ??= new PackageStore(Name, Path.Combine(App.Folders.BuiltIn, PackageFiles.Root, Name), cache);
+        var builtIn = Path.Combine(App.Folders.BuiltIn, PackageFiles.Root, Name);
+        _store ??= new PackageStore(Name, builtIn, cache, ContentLayout.MajorMinor(App.Version));
     }
 }

@@ -20,9 +20,10 @@ internal sealed class TestContent(string folder)
         return File.ReadAllText(Path.Combine(folder, name, "content.pub"));
     }
 
-    public void Publish(string version, string keyName) => Pack(
+    /// <summary>Publishes for the programs of the application version, by default that of the tests' program.</summary>
+    public void Publish(string version, string keyName, string appVersion = "1.0.0") => Pack(
         "build", "--source", Source.FullName, "--scripts", Scripts, "--version", version,
-        "--key", Path.Combine(folder, keyName, "content.key"), "--out", Site.FullName);
+        "--key", Path.Combine(folder, keyName, "content.key"), "--out", Site.FullName, "--app-version", appVersion);
 
     /// <summary>Returns the folder of built-in files.</summary>
     public string PackAsBuiltIn()

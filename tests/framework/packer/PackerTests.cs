@@ -52,6 +52,18 @@ public sealed class PackerTests : IsolatedTest
     }
 
     [Fact]
+    public void A_manifest_names_the_app_line_that_it_is_published_for_by_default_the_packers_own()
+    {
+        _site.Write("note.txt", "text");
+        _site.Publish("1.0");
+        _site.Publish("1.0", "--app-version", "2.5.1-rc1");
+
+        string Manifest(string folder) => File.ReadAllText(Path.Combine(folder, "DefaultPackage_1.0.manifest"));
+        Assert.Contains("\"appLine\":\"1.0\"", Manifest(_site.PackageFolder));
+        Assert.Contains("\"appLine\":\"2.5\"", Manifest(Path.Combine(_site.Root, "Android/Bresk/v2.5")));
+    }
+
+    [Fact]
     public void A_published_version_cannot_be_given_other_content()
     {
         _site.Write("note.txt", "first");

@@ -7,6 +7,7 @@ namespace Glimmerdeck.Framework.Tests;
 public sealed class ContentUpdateTests : IsolatedTest
 {
     private const string Refused = "refused: ";
+    private const string GaveWay = " after: ";
 
     private readonly PublishedSite _site;
     private string _publicKey;
@@ -46,12 +47,9 @@ public sealed class ContentUpdateTests : IsolatedTest
     [InlineData(".bundle", "cut", "ended prematurely")]
     [InlineData(".bundle", "endless", "longer than")]
     [InlineData(".bundle", "flip", "SHA-256")]
-    [InlineData(".manifest", "404", "HTTP 404")]
+    [InlineData(".manifest", "500", "HTTP 500")]
     [InlineData(".manifest", "stall", "no answer within 60 s")]
     [InlineData(".manifest", "endless", "longer than")]
-    [InlineData(".manifest", "flip", "signature does not verify")]
-    [InlineData(".manifest", "unsigned", "signature does not verify")]
-    [InlineData(".manifest", "older", "it is that of DefaultPackage 1.1")]
     public void A_misbehaving_server_fails_the_start_and_leaves_nothing_behind(
         string files, string fault, string reason)
     {
@@ -68,6 +66,29 @@ public sealed class ContentUpdateTests : IsolatedTest
         Assert.Equal("news of 1.2", Start(sound.Url));
     }
 
+    [Theory]
+    [InlineData("404", "HTTP 404")]
+    [InlineData("flip", "signature does not verify")]
+    [InlineData("unsigned", "signature does not verify")]
+    [InlineData("older", "it is that of DefaultPackage 1.1")]
+    public void A_version_whose_manifest_cannot_be_had_gives_way_to_the_newest_at_hand(string fault, string reason)
+    {
+        using (var sound = new Nginx(_site.Root))
+            Assert.Equal("news of 1.1", Start(sound.Url));
+        Publish("1.2");
+
+        using (var bad = Misbehaving(".manifest", fault))
+        {
+            var outcome = Start(bad.Url);
+            Assert.StartsWith("news of 1.1" + GaveWay, outcome);
+            Assert.Contains("version 1.2 is not to be had", outcome);
+            Assert.Contains(reason, outcome);
+        }
+
+        using var server = new Nginx(_site.Root);
+        Assert.Equal("news of 1.2", Start(server.Url));
+    }
+
     [Fact]
     public void Content_counts_only_under_the_configured_key_also_from_the_cache()
     {
@@ -75,11 +96,26 @@ public sealed class ContentUpdateTests : IsolatedTest
         Assert.Equal("news of 1.1", Start(server.Url));
 
         _publicKey = new PublishedSite(Path.Combine(TempFolder, "stranger")).PublicKey;
-        Assert.Contains("signature does not verify", Start(server.Url));
+        Assert.Matches("^built-in news after: (.|\n)*signature does not verify", Start(server.Url));
         _publicKey = "";
-        Assert.Contains("only built-in content runs", Start(server.Url));
+        Assert.Matches("^built-in news after: (.|\n)*only built-in content runs", Start(server.Url));
         _publicKey = _site.PublicKey;
         Assert.Equal("news of 1.1", Start(server.Url));
+    }
+
+    [Fact]
+    public void After_an_update_of_the_program_the_content_of_its_old_line_is_not_used()
+    {
+        using var server = new Nginx(_site.Root);
+        Assert.Equal("news of 1.1", Start(server.Url));
+
+        // Nothing is published for 1.1 yet, and the old line's manifest is still in the cache.
+        var outcome = Start(server.Url, appVersion: "1.1.0");
+        Assert.StartsWith("built-in news" + GaveWay, outcome);
+        Assert.Contains("published for the app line '1.0', and this program is of 1.1", outcome);
+
+        _site.Publish("1.1", "--app-version", "1.1.0");
+        Assert.Equal("news of 1.1", Start(server.Url, appVersion: "1.1.0"));
     }
 
     [Theory, InlineData("*.bundle"), InlineData("*.manifest")]
@@ -90,8 +126,9 @@ public sealed class ContentUpdateTests : IsolatedTest
         foreach (var file in Directory.GetFiles(Cache, files))
             File.WriteAllBytes(file, Flipped(File.ReadAllBytes(file)));
 
+        // Without the manifest the version cannot be had, and the built-in content runs; a bundle it has to have.
         using var useless = new ScriptedServer(exchange => exchange.Answer(404));
-        Assert.StartsWith(Refused, Start(useless.Url));
+        Assert.StartsWith(files == "*.bundle" ? Refused : "built-in news" + GaveWay, Start(useless.Url));
         Assert.Equal("news of 1.1", Start(server.Url));
     }
 
@@ -132,16 +169,21 @@ public sealed class ContentUpdateTests : IsolatedTest
         }
     });
 
-    /// <summary>The news that one start ends up with, or why it failed.</summary>
+    /// <summary>
+    /// The news that one start ends up with, or why it failed. When it gave way to what was at hand, the news is
+    /// followed by the warnings.
+    /// </summary>
     /// <param name="hurry">Time passes only while this holds.</param>
-    private string Start(string url, Func<bool>? hurry = null) => (string)Isolation.Run(
-        ((Delegate)Run.Once).Method, Path.Combine(TempFolder, "data"), url, _publicKey, hurry)!;
+    private string Start(string url, Func<bool>? hurry = null, string appVersion = "1.0.0") => (string)Isolation.Run(
+        ((Delegate)Run.Once).Method, Path.Combine(TempFolder, "data"), url, _publicKey, hurry, appVersion)!;
 
     private sealed class Run(string dataFolder) : ContentTest(dataFolder)
     {
-        public static string Once(string dataFolder, string url, string publicKey, Func<bool>? hurry)
+        public static string Once(
+            string dataFolder, string url, string publicKey, Func<bool>? hurry, string appVersion)
         {
             using var run = new Run(dataFolder);
+            run.Host.Facts = run.Host.Facts with { AppVersion = appVersion };
             Settings.Use(new HostSettings { Cdn = url, VersionServer = url });
             Settings.Use(new ContentKeySettings { ContentPublicKey = publicKey });
             run.AddContent("News/today.txt", "built-in news");
@@ -158,9 +200,14 @@ public sealed class ContentUpdateTests : IsolatedTest
 
             Assert.Equal(progress.Order(), progress);
             Assert.Equal(startUp.Result, progress.Contains(1));
-            return startUp.Result
-                ? Res.LoadTextAssetContent("News/today.txt")!
-                : Refused + Assert.Single(run.TakeErrors()).Message;
+            if (!startUp.Result)
+                return Refused + Assert.Single(run.TakeErrors()).Message;
+
+            var news = Res.LoadTextAssetContent("News/today.txt")!;
+            var warnings = run.Logged.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message);
+            return warnings.Any(warning => warning.Contains("is not to be had"))
+                ? news + GaveWay + string.Join('\n', warnings)
+                : news;
         }
     }
 }

@@ -157,7 +157,7 @@ public sealed class DownloadTests : ContentTest
         var asked = _server.Requests.Count;
 
         Assert.False(Await(Res.UpdatePackageManifest(version), frameMs: 10));
-        AssertError("is no content version");
+        AssertRefused("is no content version");
         Assert.Equal((asked, "2.0"), (_server.Requests.Count, Res.GetPackageVersion()));
     }
 
@@ -168,11 +168,15 @@ public sealed class DownloadTests : ContentTest
         string package, string reason)
     {
         using var key = Packer.SigningKey.Read(Path.Combine(_site.Keys, "content.key"));
-        var manifest = new Manifest(package, "3", [new BundleInfo("evil", "../../evil", 1, ["Base"], [], [])]);
+        var manifest = new Manifest(package, "3", "1.0", [new BundleInfo("evil", "../../evil", 1, ["Base"], [], [])]);
         File.WriteAllBytes(Path.Combine(_site.PackageFolder, "DefaultPackage_3.manifest"), manifest.ToFile(key));
 
         Await(Res.GetPackage()!.UpdateManifest("3", timeoutSeconds: 60).Completion);
 
-        AssertError(reason);
+        AssertRefused(reason);
     }
+
+    /// <summary>A version that cannot be had is a warning: the start-up goes on with what is at hand.</summary>
+    private void AssertRefused(string reason) => Assert.Contains(
+        reason, Assert.Single(Logged, entry => entry.Kind == LogKind.Warning).Message);
 }

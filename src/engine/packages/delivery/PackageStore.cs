@@ -7,7 +7,8 @@ namespace Glimmerdeck.Engine.Packages;
 /// A package's files on this machine: the built-in ones and the download cache. Nothing leaves the cache unchecked.
 /// Any thread may use it.
 /// </summary>
-internal sealed class PackageStore(string package, string builtInFolder, string cacheFolder)
+/// <param name="appLine">The major.minor of this program, which every downloaded manifest has to name.</param>
+internal sealed class PackageStore(string package, string builtInFolder, string cacheFolder, string appLine)
 {
     /// <summary>By hash, the paths of the bundles that are known to be here.</summary>
     private readonly ConcurrentDictionary<string, string> _present = [];
@@ -79,13 +80,93 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
         _open.Clear();
     }
 
+    /// <summary>
+    /// The newest version whose manifest came with the program or is in the cache and verifies, and which passes the
+    /// test; null if there is none.
+    /// </summary>
+    public Manifest? FindNewest(Predicate<Manifest> isWhole)
+    {
+        var versions = VersionsIn(builtInFolder).Concat(VersionsIn(cacheFolder)).Distinct();
+        return versions.OrderDescending(Comparer<string>.Create(DottedVersion.Compare))
+            .Select(FindIfSound)
+            .FirstOrDefault(manifest => manifest is not null && isWhole(manifest));
+    }
+
+    /// <summary>
+    /// Deletes every manifest in the cache but the active one's and that of the newest older version that verifies,
+    /// and then every bundle that neither names. Answers how many files went.
+    /// </summary>
+    public int KeepOnly(Manifest active)
+    {
+        var previous = VersionsIn(cacheFolder)
+            .Where(version => DottedVersion.Compare(version, active.Version) < 0)
+            .OrderDescending(Comparer<string>.Create(DottedVersion.Compare))
+            .Select(FindIfSound)
+            .FirstOrDefault(manifest => manifest is not null);
+        Manifest[] kept = previous is null ? [active] : [active, previous];
+
+        // Manifests go first. A kill at any moment then leaves every manifest that is still here with all the
+        // bundles it had, and at worst bundles that nothing names, which the next clean-up takes.
+        var keptManifests = kept.Select(manifest => PackageFiles.ManifestFile(package, manifest.Version)).ToHashSet();
+        var keptBundles = kept.SelectMany(manifest => manifest.Bundles).Select(bundle => bundle.FileName).ToHashSet();
+        var deleted = DeleteFromCache(PackageFiles.ManifestPattern(package), name => !keptManifests.Contains(name));
+        return deleted + DeleteFromCache("*" + PackageFiles.BundleExtension, name => !keptBundles.Contains(name));
+    }
+
+    /// <summary>Like <see cref="FindManifest"/>, but a file that cannot be read is only passed over.</summary>
+    private Manifest? FindIfSound(string version)
+    {
+        try
+        {
+            return FindManifest(version);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"The manifest of {package} {version} is passed over: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The versions that the names of a folder's manifests give.</summary>
+    private IEnumerable<string> VersionsIn(string folder) => Directory.Exists(folder)
+        ? Directory.GetFiles(folder, PackageFiles.ManifestPattern(package))
+            .Select(path => PackageFiles.VersionOfManifest(package, Path.GetFileName(path)))
+        : [];
+
+    private int DeleteFromCache(string pattern, Func<string, bool> isOutdated)
+    {
+        if (!Directory.Exists(cacheFolder))
+            return 0;
+
+        var deleted = 0;
+        foreach (var path in Directory.GetFiles(cacheFolder, pattern).Where(path => isOutdated(Path.GetFileName(path))))
+        {
+            try
+            {
+                File.Delete(path);
+                _present.TryRemove(KeyValuePair.Create(Path.GetFileNameWithoutExtension(path), path));
+                deleted++;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The outdated {Path.GetFileName(path)} stays in the cache: {error.Message}");
+            }
+        }
+        return deleted;
+    }
+
     private Manifest Verify(byte[] file, string version)
     {
         using var key = Settings.Of<ContentKeySettings>().CreateKey()
             ?? throw new InvalidDataException("without the setting contentPublicKey only built-in content runs");
-        return Manifest.IsSignedBy(file, key)
-            ? Manifest.Read(file, package, version)
-            : throw new InvalidDataException("its signature does not verify against contentPublicKey");
+        if (!Manifest.IsSignedBy(file, key))
+            throw new InvalidDataException("its signature does not verify against contentPublicKey");
+
+        var manifest = Manifest.Read(file, package, version);
+        return manifest.AppLine == appLine
+            ? manifest
+            : throw new InvalidDataException(
+                $"it was published for the app line '{manifest.AppLine}', and this program is of {appLine}");
     }
 
     private BundleArchive Open(BundleInfo bundle)

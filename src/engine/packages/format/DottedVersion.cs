@@ -17,4 +17,22 @@ public static class DottedVersion
         }
         return parts;
     }
+
+    /// <summary>
+    /// Orders versions part by part, a missing part counting as 0, so that 1.10 comes after 1.9. A text of another
+    /// form comes before every version.
+    /// </summary>
+    public static int Compare(string? first, string? second)
+    {
+        var (a, b) = (PartsOf(first), PartsOf(second));
+        if (a is null || b is null)
+            return (a is null ? 0 : 1) - (b is null ? 0 : 1);
+
+        for (var i = 0; i < Math.Max(a.Count, b.Count); i++)
+        {
+            if (a.ElementAtOrDefault(i).CompareTo(b.ElementAtOrDefault(i)) is not 0 and var order)
+                return order;
+        }
+        return 0;
+    }
 }

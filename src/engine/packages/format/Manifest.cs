@@ -9,7 +9,8 @@ namespace Glimmerdeck.Engine.Packages;
 /// One version of a package. Its file is a line with the signature in Base64, empty for the built-in package, and
 /// then the signed bytes: the JSON of this record. One file cannot be caught half updated, as two could.
 /// </summary>
-public sealed partial record Manifest(string Package, string Version, BundleInfo[] Bundles)
+/// <param name="AppLine">The major.minor of the program that the content was published for.</param>
+public sealed partial record Manifest(string Package, string Version, string AppLine, BundleInfo[] Bundles)
 {
     public byte[] ToFile(ECDsa? key)
     {

@@ -15,7 +15,8 @@ public sealed partial class ResManager
 
     /// <summary>
     /// The boot's start-up: takes the newer of the built-in and the stored content version and downloads what is
-    /// missing of its base bundles. When nothing is, it needs no network.
+    /// missing of its base bundles. When nothing is, it needs no network. A stored version that cannot be had is
+    /// replaced by the newest at hand.
     /// </summary>
     public async Task<bool> InitWeakOnlineAsync(Action<float> progressCallback, Action<string>? versionCallback)
     {
@@ -27,10 +28,27 @@ public sealed partial class ResManager
         var version = await GetFinallyVersionAsync();
         versionCallback?.Invoke(version);
         Logger.Log("[Package] version " + version);
-        return await ActivateAsync(version) && await DownloadBaseAsync(progressCallback);
+        if (!await ActivateAsync(version))
+            return false;
+
+        // The stored version came from an unsigned answer. Once it has proved false, the next answer counts again.
+        var gaveWay = Package.Version != version.Trim();
+        if (gaveWay)
+        {
+            ResVersionHelper.SetCurrentVersion(Package.Version);
+            versionCallback?.Invoke(Package.Version);
+        }
+        if (!await DownloadBaseAsync(progressCallback))
+            return false;
+        if (!gaveWay)
+            await DeleteOutdatedAsync();
+        return true;
     }
 
-    /// <summary>A start-up that takes the content version from the version server, and fails without it.</summary>
+    /// <summary>
+    /// A start-up that takes the content version from the version server, and fails without an answer. A version that
+    /// cannot be had gives way to the newest at hand.
+    /// </summary>
     public async Task<bool> InitOnlineAsync(Action<float> progressCallback)
     {
         if (SkipsStartUp())
@@ -53,7 +71,11 @@ public sealed partial class ResManager
         }
 
         Logger.Log("[Package] version answer " + VersionAnswer.Excerpt(text));
-        return await ActivateAsync(answer.Value) && await DownloadBaseAsync(progressCallback);
+        if (!await ActivateAsync(answer.Value) || !await DownloadBaseAsync(progressCallback))
+            return false;
+        if (Package.Version == answer.Value.Trim())
+            await DeleteOutdatedAsync();
+        return true;
     }
 
     /// <summary>A start-up on the built-in content alone.</summary>
@@ -162,15 +184,50 @@ public sealed partial class ResManager
         return request.Succeeded ? request.Version : null;
     }
 
+    /// <summary>
+    /// Makes a version the active one, or the newest at hand when the CDN does not have it or it does not verify.
+    /// When the network fails, nothing is known, and it fails.
+    /// </summary>
     private async Task<bool> ActivateAsync(string version)
     {
         var update = Package.UpdateManifest(version, TimeoutSeconds);
         await update;
-        if (update.Succeeded)
+        var activated = update.Succeeded;
+        if (update.IsUnavailable)
+        {
+            var fallback = Package.ActivateNewestAtHand(ContentLayout.BaseTag);
+            await fallback;
+            activated = fallback.Succeeded;
+            if (activated)
+                Log.Warning($"The content version {version} is not to be had, so {Package.Version} runs instead");
+        }
+
+        if (activated)
             Logger.Log("[Package] manifest updated to " + Package.Version);
         else
             Logger.LogError(NoManifest);
-        return update.Succeeded;
+        return activated;
+    }
+
+    /// <summary>
+    /// Keeps the cache to the active version and the one before it, once an update has all that it needs. Not after
+    /// giving way to what was at hand, where the cache may be all that the next start has. A failure here costs
+    /// space, not the start.
+    /// </summary>
+    private async Task DeleteOutdatedAsync()
+    {
+        // The stored version reaches the disk first: a start after a kill in mid clean-up then asks for a kept one.
+        try
+        {
+            Prefs.Save();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cache keeps its outdated files, as the preferences could not be saved: {error.Message}");
+            return;
+        }
+
+        await Package.DeleteOutdated();
     }
 
     private async Task<bool> DownloadBaseAsync(Action<float> progressCallback)

@@ -1,0 +1,120 @@
+using System.Security.Cryptography;
+using System.Text;
+using Glimmerdeck.Engine.Packages;
+
+namespace Glimmerdeck.Engine.Tests;
+
+/// <summary>
+/// What a package makes of the manifests that piled up in its cache. A version written "1.0.2@1.1" was published for
+/// the app line 1.1; the program is of 1.0, and its built-in content is 1.0.0.
+/// </summary>
+public sealed class CacheUpkeepTests : EngineTest
+{
+    private const string Name = ContentLayout.PackageName;
+
+    private readonly ECDsa _key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+    private readonly Package _package = Package.Create(Name);
+
+    public CacheUpkeepTests()
+    {
+        Host.Folders = Host.Folders with { BuiltIn = Path.Combine(TempFolder, "builtin") };
+        var publicKey = Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo());
+        Settings.Use(new ContentKeySettings { ContentPublicKey = publicKey });
+        Write(BuiltIn, "1.0.0", key: null);
+        Await(_package.Initialise(new Nowhere()).Completion);
+    }
+
+    private string BuiltIn => Path.Combine(Host.Folders.BuiltIn, PackageFiles.Root, Name);
+
+    private string Cache => Path.Combine(Host.Folders.Data, PackageFiles.Root, Name);
+
+    [Theory]
+    [InlineData("1.0.10", "1.0.9 1.0.10 1.0.2 1.0.11", "1.0.10 1.0.9")]
+    [InlineData("1.0.3", "1.0.3 1.0.2@1.1 1.0.1 0.9", "1.0.3 1.0.1")]
+    [InlineData("1.0.2", "1.0.2", "1.0.2")]
+    [InlineData("1.0.0", "0.9 0.8@1.1 0.7", "0.9")]
+    public void The_clean_up_keeps_the_active_version_and_the_newest_older_one_that_verifies(
+        string active, string cached, string kept)
+    {
+        foreach (var version in cached.Split(' '))
+            Write(Cache, version, _key);
+        var update = _package.UpdateManifest(active, timeoutSeconds: 1);
+        Await(update.Completion);
+        Assert.True(update.Succeeded, update.Error);
+
+        Await(_package.DeleteOutdated().Completion);
+
+        var keptInCache = kept.Split(' ').Where(version => version != "1.0.0").ToList();
+        Assert.Equal(keptInCache.Select(ManifestFile).Order(), Files(Cache, "*.manifest"));
+        string[] bundles = ["shared", .. keptInCache];
+        Assert.Equal(bundles.Select(BundleFile).Order(), Files(Cache, "*.bundle"));
+        AssertOnlyOtherLinesWereRefused();
+    }
+
+    [Theory]
+    [InlineData("1.0.2 1.0.10 1.0.11@1.1", "1.0.10")]
+    [InlineData("0.9", "1.0.0")]
+    [InlineData("1.0.5@1.1", "1.0.0")]
+    public void What_is_at_hand_is_the_newest_manifest_that_verifies(string cached, string newest)
+    {
+        foreach (var version in cached.Split(' '))
+            Write(Cache, version, _key);
+
+        Await(_package.ActivateNewestAtHand(ContentLayout.BaseTag).Completion);
+
+        Assert.Equal(newest, _package.Version);
+        AssertOnlyOtherLinesWereRefused();
+    }
+
+    [Fact]
+    public void A_version_that_lacks_a_bundle_is_not_at_hand()
+    {
+        Write(Cache, "1.0.1", _key);
+        Write(Cache, "1.0.2", _key);
+        File.Delete(Path.Combine(Cache, BundleFile("1.0.2")));
+
+        Await(_package.ActivateNewestAtHand(ContentLayout.BaseTag).Completion);
+
+        Assert.Equal("1.0.1", _package.Version);
+    }
+
+    private static string ManifestFile(string version) => PackageFiles.ManifestFile(Name, version);
+
+    private static string BundleFile(string text) => Bundle(text).Info.FileName;
+
+    private static (BundleInfo Info, byte[] Bytes) Bundle(string text)
+    {
+        var location = $"{ContentLayout.Root}{text}/note.txt";
+        var bytes = BundleArchive.Create([KeyValuePair.Create(location, Encoding.UTF8.GetBytes(text))]);
+        var hash = Convert.ToHexStringLower(SHA256.HashData(bytes));
+        var assets = new OrderedDictionary<string, string[]> { [location] = [] };
+        return (new BundleInfo(text, hash, bytes.Length, [ContentLayout.BaseTag], [], assets), bytes);
+    }
+
+    private static IEnumerable<string> Files(string folder, string pattern) =>
+        Directory.GetFiles(folder, pattern).Select(Path.GetFileName).Order()!;
+
+    /// <summary>Writes a manifest, its own bundle and one that every version shares.</summary>
+    private static void Write(string folder, string versionAndLine, ECDsa? key)
+    {
+        var (version, line) = versionAndLine.Split('@') is [var v, var l] ? (v, l) : (versionAndLine, "1.0");
+        var bundles = new[] { Bundle("shared"), Bundle(version) };
+        Directory.CreateDirectory(folder);
+        foreach (var (info, bytes) in bundles)
+            File.WriteAllBytes(Path.Combine(folder, info.FileName), bytes);
+        var manifest = new Manifest(Name, version, line, [.. bundles.Select(bundle => bundle.Info)]);
+        File.WriteAllBytes(Path.Combine(folder, ManifestFile(version)), manifest.ToFile(key));
+    }
+
+    private void AssertOnlyOtherLinesWereRefused() => Assert.All(
+        Logged.Where(entry => entry.Kind == LogKind.Warning),
+        warning => Assert.Contains("published for the app line '1.1', and this program is of 1.0", warning.Message));
+
+    /// <summary>Addresses at which nothing listens: these tests need no network.</summary>
+    private sealed class Nowhere : IRemoteAddresses
+    {
+        public string MainUrl(string fileName) => "http://127.0.0.1:1/" + fileName;
+
+        public string FallbackUrl(string fileName) => MainUrl(fileName);
+    }
+}
