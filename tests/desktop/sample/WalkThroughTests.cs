@@ -119,6 +119,8 @@ public class WalkThroughTests : ProgramTest
     /// <summary>Drags that would take the pager back a page, if they did not start on things that turn.</summary>
     private static void TurnTheModels(RunningProgram program, Vector2 point, string color)
     {
+        // The landmark's purple is also in a neighbouring card's checks, which pass it while the page glides in.
+        program.AwaitStill(point);
         foreach (var start in new[] { ModelViewer, Figure })
             program.Drag(start, start + new Vector2(800, 0));
         program.AwaitColor(point, color).Save("GalleryModelsTurned");

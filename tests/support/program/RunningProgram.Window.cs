@@ -93,6 +93,25 @@ public sealed partial class RunningProgram
         return server.Capture(bounds);
     }
 
+    /// <summary>
+    /// Waits until the window's row through a point shows the same in two captures a quarter of a second apart, as it
+    /// does once a page that glides in has come to rest.
+    /// </summary>
+    public void AwaitStill(Vector2 point)
+    {
+        var bounds = Bounds;
+        var row = new Rect(bounds.X, OnDisplay(point, bounds).Y, bounds.Width, 1);
+        using var server = new XConnection(_display);
+        var last = server.Capture(row).Pixels.ToArray();
+        Await($"the row through {point} to rest", () =>
+        {
+            Thread.Sleep(250);
+            var now = server.Capture(row).Pixels.ToArray();
+            (var same, last) = (now.AsSpan().SequenceEqual(last), now);
+            return same;
+        });
+    }
+
     private static Vector2 ToPixel(Vector2 point, Vector2 window) =>
         window / 2 + (point - Design / 2) * Math.Min(window.X / Design.X, window.Y / Design.Y);
 
