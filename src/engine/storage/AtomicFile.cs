@@ -109,9 +109,10 @@ public static partial class AtomicFile
     private static string TemporaryBeside(string path) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".glimmerdeck-{Guid.NewGuid():N}.tmp");
 
-    // Only the names that this class makes, so that no other file can be taken for a leftover.
+    // Only the names that this class makes, and made before it marked them as its own (a dot and the digits alone),
+    // so that no other file can be taken for a leftover.
     private static bool IsTemporary(FileInfo file) => TemporaryName().IsMatch(file.Name);
 
-    [GeneratedRegex(@"\A\.glimmerdeck-[0-9a-f]{32}\.tmp\z")]
+    [GeneratedRegex(@"\A\.(glimmerdeck-)?[0-9a-f]{32}\.tmp\z")]
     private static partial Regex TemporaryName();
 }

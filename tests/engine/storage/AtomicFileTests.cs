@@ -54,11 +54,16 @@ public sealed class AtomicFileTests : IsolatedTest
         AtomicFile.Write(WriteFile("data/save.txt", ""), stream => temporary = ((FileStream)stream).Name);
         var leftover = Path.GetFileName(temporary)!;
         var anotherLeftover = leftover[..^5] + (leftover[^5] == '0' ? '1' : '0') + ".tmp";
-        string[] swept = [$"data/{leftover}", $"data/a/b/{anotherLeftover}"];
+        // Earlier releases named them a dot, 32 lower-case hexadecimal digits and ".tmp".
+        var earlier = $".{Guid.NewGuid():N}.tmp";
+        string[] swept = [$"data/{leftover}", $"data/a/b/{anotherLeftover}", $"data/{earlier}", $"data/a/{earlier}"];
         string[] kept =
         [
             "data/save.txt", "data/keep.tmp", "data/.notes.tmp", $"data/{leftover}.old", $"data/{leftover[..^5]}.tmp",
             $"data/{leftover.ToUpperInvariant()}", $"data/other/{leftover}", $"elsewhere/{leftover}",
+            $"data/{earlier[..^5]}.tmp", $"data/{earlier[..^4]}0.tmp", $"data/{earlier.ToUpperInvariant()}",
+            $"data/{earlier[..^5]}g.tmp", $"data/{earlier[1..]}", $"data/{earlier}.old", $"data/x{earlier}",
+            $"data/.{Guid.NewGuid():D}.tmp", $"data/other/{earlier}", $"elsewhere/{earlier}",
         ];
         foreach (var name in swept.Concat(kept))
             WriteFile(name, "");

@@ -115,6 +115,13 @@ public sealed class FrameCodecTests : IsolatedTest
         Assert.IsType<InvalidDataException>(Failure(Frame(1, Unfinished(Noise(500)), size: 500)));
         Assert.IsType<InvalidDataException>(Failure(Frame(1, Unfinished([]), size: 1)));
         Assert.IsType<InvalidDataException>(Failure(Frame(1, Deflate(new byte[10_001]), size: 5)));
+
+        // A whole stream and then anything: a byte, a second stream, more than the inflater takes in at once.
+        byte[] whole = Deflate(Noise(500));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, [.. whole, 0x00], size: 500)));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, [.. whole, .. Hex("0300")], size: 500)));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, [.. whole, .. Noise(9000)], size: 500)));
+        Assert.IsType<InvalidDataException>(Failure(Frame(1, [.. Deflate(Noise(9000)), 0x00], size: 9000)));
         Assert.IsType<ArgumentOutOfRangeException>(Failure(Frame(1, [])[..8]));
 
         static Exception? Failure(byte[] frame) => Record.Exception(() => GSocketDefine.Decode(Buffer(frame)));

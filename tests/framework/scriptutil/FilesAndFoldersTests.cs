@@ -14,6 +14,10 @@ public sealed class FilesAndFoldersTests : IsolatedTest
             .Order(StringComparer.Ordinal),
     ];
 
+    // A walk that went round a cycle of links would never end, and would hold up the whole run instead of failing.
+    private static void MustEnd(Action walk) =>
+        Task.Run(walk).WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+
     [Fact]
     public void Text_is_written_as_unmarked_utf8_lines_and_read_by_its_mark()
     {
@@ -99,14 +103,17 @@ public sealed class FilesAndFoldersTests : IsolatedTest
         Directory.CreateSymbolicLink(At("a/b/self"), ".");
         var (paths, entries) = (new List<string>(), new List<string>());
 
-        TraverseFolderFilePath(TempFolder, paths.Add);
-        TraverseFolderFile(TempFolder, file => entries.Add(file.FullName));
+        MustEnd(() =>
+        {
+            TraverseFolderFilePath(TempFolder, paths.Add);
+            TraverseFolderFile(TempFolder, file => entries.Add(file.FullName));
 
-        Assert.Equal([.. files.Order()], paths.Order());
-        Assert.Equal([.. files.Order()], entries.Order());
-        Assert.Equal([.. files.Order()], GetAllFiles(TempFolder).Order());
-        Assert.Equal(3, FolderFileCount(TempFolder));
-        Assert.Equal((10, 6), (GetDirectorySize(TempFolder), GetDirectorySize(TempFolder, "?.txt")));
+            Assert.Equal([.. files.Order()], paths.Order());
+            Assert.Equal([.. files.Order()], entries.Order());
+            Assert.Equal([.. files.Order()], GetAllFiles(TempFolder).Order());
+            Assert.Equal(3, FolderFileCount(TempFolder));
+            Assert.Equal((10, 6), (GetDirectorySize(TempFolder), GetDirectorySize(TempFolder, "?.txt")));
+        });
     }
 
     [Fact]
@@ -116,8 +123,11 @@ public sealed class FilesAndFoldersTests : IsolatedTest
         Directory.CreateSymbolicLink(At("a/again"), At("a/b"));
         Directory.CreateSymbolicLink(At("a/b/c/deeper"), At("a/b"));
 
-        Assert.Single(GetAllFiles(TempFolder));
-        Assert.Equal((1, 1), (FolderFileCount(TempFolder), GetDirectorySize(TempFolder)));
+        MustEnd(() =>
+        {
+            Assert.Single(GetAllFiles(TempFolder));
+            Assert.Equal((1, 1), (FolderFileCount(TempFolder), GetDirectorySize(TempFolder)));
+        });
     }
 
     [Fact]
@@ -156,7 +166,7 @@ public sealed class FilesAndFoldersTests : IsolatedTest
         Directory.CreateSymbolicLink(At(link), At(linkTarget));
         var before = Directory.GetFileSystemEntries(TempFolder, "*", SearchOption.TopDirectoryOnly);
 
-        Assert.Throws<IOException>(() => CopyDirectory(At("in"), At(target)));
+        MustEnd(() => Assert.Throws<IOException>(() => CopyDirectory(At("in"), At(target))));
 
         Assert.Equal(before, Directory.GetFileSystemEntries(TempFolder, "*", SearchOption.TopDirectoryOnly));
         Assert.Equal(["g"], Directory.GetFileSystemEntries(At("elsewhere")).Select(Path.GetFileName));

@@ -35,10 +35,17 @@ internal static class RawDeflate
         // leaves nothing but the missing last block to tell.
         if (input.RanDry)
             throw new InvalidDataException("The compressed body ends before its last block.");
+        // The body's length is declared, and all of it is the one stream.
+        if (input.Position < input.Length)
+            throw new InvalidDataException("The compressed body goes on after its last block.");
         return output.ToArray();
     }
 
-    /// <summary>Notices that the inflater wanted more, which the inflater itself passes off as a clean end.</summary>
+    /// <summary>
+    /// Tells where the stream ended, which the inflater keeps to itself: it passes off a cut as a clean end and
+    /// ignores what it read past the end. The last byte is handed over alone, when asked for, so it is taken only by
+    /// a stream that reaches it.
+    /// </summary>
     private sealed class Input(byte[] bytes) : MemoryStream(bytes)
     {
         public bool RanDry { get; private set; }
@@ -46,7 +53,8 @@ internal static class RawDeflate
         public override int Read(byte[] buffer, int offset, int count)
         {
             RanDry = Position == Length;
-            return base.Read(buffer, offset, count);
+            var beforeLast = (int)Math.Max(Length - 1 - Position, 1);
+            return base.Read(buffer, offset, Math.Min(count, beforeLast));
         }
     }
 }
