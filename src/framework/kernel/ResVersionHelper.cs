@@ -11,6 +11,12 @@ public static class ResVersionHelper
 {
     public const string bundleVersionKey = "bundleVersion";
 
+    /// <summary>
+    /// The valid version that the server named in this start's check, in time; empty when it named none. It is heard
+    /// even when it is not stored, so that a stored version that proves false can give way to it.
+    /// </summary>
+    internal static string AnsweredVersion { get; private set; } = "";
+
     /// <summary>The application's version.</summary>
     public static string GetHotFixVersion() => App.Version;
 
@@ -117,6 +123,7 @@ public static class ResVersionHelper
         Logger.Log("[强更版本号] 在1秒内获取到版本号: " + VersionAnswer.Excerpt(minimum));
         var stored = GetCurrentVersion();
         Logger.Log("本地版本号 " + VersionAnswer.Excerpt(stored));
+        AnsweredVersion = IsValidVersion(minimum) ? minimum.Trim() : "";
         if (!IsValidVersion(minimum) || stored.Length > 0 && !IsVersionGreater(minimum, stored, out _))
             return;
 

@@ -30,4 +30,22 @@ public class LyingVersionServerTests : UpdateTest
 
         Assert.Empty(misled.Errors.Concat(told.Errors).Concat(misledAgain.Errors));
     }
+
+    [Fact]
+    public void A_lie_heard_while_the_cdn_was_down_gives_way_to_the_true_answer_of_the_next_start()
+    {
+        Content.Publish("1.0.1", "studio");
+
+        // Nothing can be known of 9.9.9, so it stays stored.
+        var stranded = StartWithServer(Lie + " location / { return 503; }");
+        stranded.AwaitErrorNotice();
+        Assert.Equal(0, stranded.Close());
+
+        StopServer();
+        var told = StartWithServer();
+        told.AwaitLog(NewCodeRuns);
+        Assert.True(told.HasLogged(Forgotten));
+        Assert.Empty(told.Errors);
+        Assert.Equal(0, told.Close());
+    }
 }

@@ -89,6 +89,43 @@ public sealed class ContentUpdateTests : IsolatedTest
         Assert.Equal("news of 1.2", Start(server.Url));
     }
 
+    [Theory]
+    [InlineData("1.2", "news of 1.2")]
+    [InlineData("9.9.9", "news of 1.1")]
+    [InlineData("1.3", "news of 1.1")]
+    [InlineData("1.0.0", "news of 1.1")]
+    public void A_lie_heard_while_the_cdn_was_down_gives_way_to_the_next_answer_if_it_is_newer_than_what_is_at_hand(
+        string answer, string news)
+    {
+        using (var sound = new Nginx(_site.Root))
+            Assert.Equal("news of 1.1", Start(sound.Url));
+        Publish("1.2");
+        using (var down = Answering("9.9.9", failing: _ => true))
+            Assert.StartsWith(Refused, Start(down.Url));
+
+        using var server = Answering(answer);
+        var outcome = Start(server.Url);
+
+        Assert.StartsWith(news + GaveWay, outcome);
+        Assert.Contains("version 9.9.9 is not to be had", outcome);
+        using var truthful = new Nginx(_site.Root);
+        Assert.Equal("news of 1.2", Start(truthful.Url));
+    }
+
+    [Fact]
+    public void A_network_failure_on_the_answered_version_is_still_the_notice()
+    {
+        Publish("1.2");
+        using (var down = Answering("9.9.9", failing: _ => true))
+            Assert.StartsWith(Refused, Start(down.Url));
+
+        using (var flaky = Answering("1.2", failing: path => path.EndsWith("_1.2.manifest")))
+            Assert.Matches($"^{Refused}.*_1.2.manifest failed: .*503", Start(flaky.Url));
+
+        using var server = Answering("1.2");
+        Assert.StartsWith("news of 1.2" + GaveWay, Start(server.Url));
+    }
+
     [Fact]
     public void Content_counts_only_under_the_configured_key_also_from_the_cache()
     {
@@ -143,6 +180,24 @@ public sealed class ContentUpdateTests : IsolatedTest
         _site.Write("News/today.txt", "news of " + version);
         _site.Publish(version);
     }
+
+    /// <summary>
+    /// The site, with the version server answering one version and the files that it lacks answered "not found".
+    /// </summary>
+    /// <param name="failing">The paths that answer 503, as a server that is down does.</param>
+    private ScriptedServer Answering(string version, Func<string, bool>? failing = null) => new(exchange =>
+    {
+        var path = exchange.Path.Split('?')[0];
+        var file = _site.Root + path;
+        if (path == "/" + ContentLayout.VersionPath)
+            exchange.Answer(200, $$"""{"value":"{{version}}"}""");
+        else if (failing?.Invoke(path) == true)
+            exchange.Answer(503);
+        else if (File.Exists(file))
+            exchange.Answer(200, File.ReadAllBytes(file));
+        else
+            exchange.Answer(404);
+    });
 
     private ScriptedServer Misbehaving(string files, string fault) => new(exchange =>
     {

@@ -28,7 +28,7 @@ public sealed partial class ResManager
         var version = await GetFinallyVersionAsync();
         versionCallback?.Invoke(version);
         Logger.Log("[Package] version " + version);
-        if (!await ActivateAsync(version))
+        if (!await ActivateAsync(version, ResVersionHelper.AnsweredVersion))
             return false;
 
         // The stored version came from an unsigned answer. Once it has proved false, the next answer counts again.
@@ -185,10 +185,12 @@ public sealed partial class ResManager
     }
 
     /// <summary>
-    /// Makes a version the active one, or the newest at hand when the CDN does not have it or it does not verify.
+    /// Makes a version the active one. When the CDN does not have it or it does not verify, the answer of this start
+    /// takes its place if it names a version newer than the newest at hand, and otherwise the newest at hand runs.
     /// When the network fails, nothing is known, and it fails.
     /// </summary>
-    private async Task<bool> ActivateAsync(string version)
+    /// <param name="answer">The version that the server named in this start, or the empty text.</param>
+    private async Task<bool> ActivateAsync(string version, string answer = "")
     {
         var update = Package.UpdateManifest(version, TimeoutSeconds);
         await update;
@@ -198,6 +200,16 @@ public sealed partial class ResManager
             var fallback = Package.ActivateNewestAtHand(ContentLayout.BaseTag);
             await fallback;
             activated = fallback.Succeeded;
+
+            // A stored version only rises, so a false one that was stored while the CDN could not be reached hides
+            // a true answer. Without the false one, the answer would have been stored and asked for.
+            var atHand = activated ? Package.Version : "";
+            if (DottedVersion.Compare(answer, version) != 0 && DottedVersion.Compare(answer, atHand) > 0)
+            {
+                var answered = Package.UpdateManifest(answer, TimeoutSeconds);
+                await answered;
+                activated = answered.Succeeded || answered.IsUnavailable && activated;
+            }
             if (activated)
                 Log.Warning($"The content version {version} is not to be had, so {Package.Version} runs instead");
         }
