@@ -61,6 +61,15 @@ public sealed class PurchaseCrashTests : IsolatedTest
         Assert.Equal(["a"], second);
     }
 
+    [Fact]
+    public void A_verified_order_that_the_store_still_reports_stays_open_until_its_finish_is_heard()
+    {
+        var first = Live(DieAt, Stop.Verdict);
+        var second = Live(RecoverLosingFirstFinish, first);
+
+        Assert.Empty(second);
+    }
+
     private static string[] DieAt(string folder, Stop stop) => new Life(folder).DieAt(stop);
 
     private static string[] PlayAtRandom(string folder, int seed) => new Life(folder).PlayAtRandom(seed);
@@ -69,6 +78,9 @@ public sealed class PurchaseCrashTests : IsolatedTest
 
     private static string[] RecoverLostList(string folder, string[] earlier) =>
         new Life(folder).RecoverLostList(earlier);
+
+    private static string[] RecoverLosingFirstFinish(string folder, string[] earlier) =>
+        new Life(folder, losesFinishes: true).RecoverLosingFirstFinish(earlier);
 
     /// <summary>Runs one life, and returns the orders that it delivered.</summary>
     private string[] Live<T>(Func<string, T, string[]> life, T argument) =>
@@ -82,9 +94,10 @@ public sealed class PurchaseCrashTests : IsolatedTest
         private readonly List<string> _delivered = [];
         private readonly Dictionary<string, PurchaseProduct> _verifying = [];
 
-        public Life(string folder) : base(folder)
+        /// <param name="losesFinishes">Whether the finishes that the store's first answer brings on are lost.</param>
+        public Life(string folder, bool losesFinishes = false) : base(folder)
         {
-            _wire = new Wire(new JavaClass(StoreClass));
+            _wire = new Wire(new JavaClass(StoreClass)) { LosesFinishes = losesFinishes };
             JavaSide.Define(StoreClass, _wire);
             OpenStore();
         }
@@ -185,6 +198,21 @@ public sealed class PurchaseCrashTests : IsolatedTest
             Shop.UpdateSubscription();
             Settle();
 
+            return Recover(deliveredEarlier);
+        }
+
+        /// <summary>
+        /// Recovers after a kill that left a verified order unfinished. The store's first answer reports its purchase,
+        /// and the finish that it brings on is lost, so the order must stay verified for the next report to finish it.
+        /// </summary>
+        public string[] RecoverLosingFirstFinish(string[] deliveredEarlier)
+        {
+            Assert.Equal((PurchaseState.Verified, true), Saved("a"));
+            Assert.Contains(Payments, paid => !paid.IsFinished);
+
+            _wire.LosesFinishes = false;
+            Shop.UpdateSubscription();
+            Settle();
             return Recover(deliveredEarlier);
         }
 
