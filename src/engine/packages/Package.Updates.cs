@@ -59,14 +59,17 @@ public sealed partial class Package
     public Operation ActivateNewestAtHand(string tag) => Operation.Run(async _ =>
     {
         var store = Store;
-        var manifest = await Task.Run(() => store.FindNewest(candidate =>
-        {
-            store.Survey(candidate);
-            var catalogue = new Catalogue(candidate);
-            return catalogue.WithDependencies(catalogue.Tagged(tag)).TrueForAll(store.Has);
-        }));
+        var manifest = await Task.Run(() => store.FindNewest(candidate => IsWhole(store, candidate, tag)));
         _catalogue = new Catalogue(manifest ?? throw new IOException($"{Name} has no content at hand."));
     });
+
+    /// <summary>Whether every bundle with the tag, and every one that they depend on, is here.</summary>
+    private static bool IsWhole(PackageStore store, Manifest manifest, string tag)
+    {
+        store.Survey(manifest);
+        var catalogue = new Catalogue(manifest);
+        return catalogue.WithDependencies(catalogue.Tagged(tag)).TrueForAll(store.Has);
+    }
 
     /// <summary>
     /// Brings a version's manifest and all its bundles into the cache, and leaves the active one as it is.

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Desktop.Tests;
 
@@ -27,14 +28,18 @@ public class CacheCleanUpTests : UpdateTest
     {
         Update("1.0.1");
 
-        // Enough outdated files of each kind that deleting them takes far longer than a kill does.
-        var stale = Enumerable.Range(0, 3000).SelectMany(i => new[]
+        // Enough outdated files of each kind that deleting them takes far longer than a kill does. The manifests are
+        // signed, as a clean-up keeps everything while one in the cache does not verify.
+        using var key = Packer.SigningKey.Read(Path.Combine(TempFolder, "studio", "content.key"));
+        var stale = new List<string>();
+        for (var i = 0; i < 3000; i++)
         {
-            Convert.ToHexStringLower(SHA256.HashData(BitConverter.GetBytes(i))) + ".bundle",
-            $"DefaultPackage_0.{i}.manifest",
-        }).ToList();
-        foreach (var name in stale)
-            File.WriteAllBytes(Path.Combine(Cache.FullName, name), [1]);
+            var bundle = Convert.ToHexStringLower(SHA256.HashData(BitConverter.GetBytes(i))) + ".bundle";
+            File.WriteAllBytes(Path.Combine(Cache.FullName, bundle), [1]);
+            var manifest = new Manifest("DefaultPackage", $"0.{i}", "1.0", []);
+            File.WriteAllBytes(Path.Combine(Cache.FullName, $"DefaultPackage_0.{i}.manifest"), manifest.ToFile(key));
+            stale.AddRange([bundle, $"DefaultPackage_0.{i}.manifest"]);
+        }
         Publish("1.0.2");
 
         using var watcher = new FileSystemWatcher(Cache.FullName, "*" + killedAt);

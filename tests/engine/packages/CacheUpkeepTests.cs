@@ -42,13 +42,53 @@ public sealed class CacheUpkeepTests : EngineTest
         Await(update.Completion);
         Assert.True(update.Succeeded, update.Error);
 
-        Await(_package.DeleteOutdated().Completion);
+        Await(_package.DeleteOutdated(ContentLayout.BaseTag).Completion);
 
         var keptInCache = kept.Split(' ').Where(version => version != "1.0.0").ToList();
         Assert.Equal(keptInCache.Select(ManifestFile).Order(), Files(Cache, "*.manifest"));
         string[] bundles = ["shared", .. keptInCache];
         Assert.Equal(bundles.Select(BundleFile).Order(), Files(Cache, "*.bundle"));
         AssertOnlyOtherLinesWereRefused();
+    }
+
+    [Fact]
+    public void The_older_version_kept_is_one_that_could_be_fallen_back_on()
+    {
+        foreach (var version in new[] { "1.0.3", "1.0.2", "1.0.1" })
+            Write(Cache, version, _key);
+        File.Delete(Path.Combine(Cache, BundleFile("1.0.2")));
+        Await(_package.UpdateManifest("1.0.3", timeoutSeconds: 1).Completion);
+
+        Await(_package.DeleteOutdated(ContentLayout.BaseTag).Completion);
+
+        Assert.Equal(new[] { "1.0.1", "1.0.3" }.Select(ManifestFile), Files(Cache, "*.manifest"));
+        Assert.Equal(new[] { "shared", "1.0.1", "1.0.3" }.Select(BundleFile).Order(), Files(Cache, "*.bundle"));
+    }
+
+    [Theory]
+    [InlineData("a signature that does not verify")]
+    [InlineData("a file that is no manifest")]
+    [InlineData("no key to verify with")]
+    public void A_manifest_that_cannot_be_judged_keeps_every_file_in_the_cache(string doubt)
+    {
+        foreach (var version in new[] { "0.9", "0.8", "0.7" })
+            Write(Cache, version, _key);
+        var damaged = Path.Combine(Cache, ManifestFile("0.8"));
+        var file = File.ReadAllBytes(damaged);
+        if (doubt == "a signature that does not verify")
+            File.WriteAllBytes(damaged, [.. file[..^2], (byte)' ', .. file[^1..]]);
+        else if (doubt == "a file that is no manifest")
+            File.WriteAllBytes(damaged, file[..^40]);
+        Await(_package.UpdateManifest("1.0.0", timeoutSeconds: 1).Completion);
+        if (doubt == "no key to verify with")
+            Settings.Use(new ContentKeySettings());
+        var before = Files(Cache, "*").ToList();
+
+        Await(_package.DeleteOutdated(ContentLayout.BaseTag).Completion);
+
+        Assert.Equal(before, Files(Cache, "*"));
+        Assert.Contains(Logged, entry => entry.Kind == LogKind.Warning && entry.Message.StartsWith(
+            $"The cache keeps all its files, as the manifest of {Name} ", StringComparison.Ordinal));
     }
 
     [Theory]

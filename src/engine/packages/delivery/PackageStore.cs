@@ -93,24 +93,53 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
     }
 
     /// <summary>
-    /// Deletes every manifest in the cache but the active one's and that of the newest older version that verifies,
-    /// and then every bundle that neither names. Answers how many files went.
+    /// Deletes every manifest in the cache but the active one's and that of the newest older version that verifies
+    /// and is whole, and then every bundle that neither names. A manifest that cannot be judged, because it cannot be
+    /// read or does not verify, might name what a version needs: then nothing is deleted. Answers how many files went.
     /// </summary>
-    public int KeepOnly(Manifest active)
+    public int KeepOnly(Manifest active, Predicate<Manifest> isWhole)
     {
-        var previous = VersionsIn(cacheFolder)
-            .Where(version => DottedVersion.Compare(version, active.Version) < 0)
-            .OrderDescending(Comparer<string>.Create(DottedVersion.Compare))
-            .Select(FindIfSound)
-            .FirstOrDefault(manifest => manifest is not null);
+        var cached = new List<(string FileName, Manifest? Manifest)>();
+        foreach (var version in VersionsIn(cacheFolder))
+        {
+            try
+            {
+                var fileName = PackageFiles.ManifestFile(package, version);
+                cached.Add((fileName, Judge(fileName, version)));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Warning($"The cache keeps all its files, as the manifest of {package} {version} cannot be " +
+                    $"judged: {error.Message}");
+                return 0;
+            }
+        }
+
+        var previous = cached.Select(entry => entry.Manifest)
+            .OfType<Manifest>()
+            .Where(manifest => DottedVersion.Compare(manifest.Version, active.Version) < 0)
+            .OrderByDescending(manifest => manifest.Version, Comparer<string>.Create(DottedVersion.Compare))
+            .FirstOrDefault(manifest => isWhole(manifest));
         Manifest[] kept = previous is null ? [active] : [active, previous];
 
         // Manifests go first. A kill at any moment then leaves every manifest that is still here with all the
         // bundles it had, and at worst bundles that nothing names, which the next clean-up takes.
         var keptManifests = kept.Select(manifest => PackageFiles.ManifestFile(package, manifest.Version)).ToHashSet();
+        var outdated = cached.Select(entry => entry.FileName).Where(name => !keptManifests.Contains(name)).ToHashSet();
         var keptBundles = kept.SelectMany(manifest => manifest.Bundles).Select(bundle => bundle.FileName).ToHashSet();
-        var deleted = DeleteFromCache(PackageFiles.ManifestPattern(package), name => !keptManifests.Contains(name));
+        var deleted = DeleteFromCache(PackageFiles.ManifestPattern(package), outdated.Contains);
         return deleted + DeleteFromCache("*" + PackageFiles.BundleExtension, name => !keptBundles.Contains(name));
+    }
+
+    /// <summary>
+    /// The manifest that a cached file holds, or null when it verifies but is of another app line, and so certainly
+    /// of no use to this program.
+    /// </summary>
+    /// <exception cref="InvalidDataException">It is unreadable or does not verify.</exception>
+    private Manifest? Judge(string fileName, string version)
+    {
+        var manifest = VerifySignature(File.ReadAllBytes(CachePath(fileName)), version);
+        return manifest.AppLine == appLine ? manifest : null;
     }
 
     /// <summary>Like <see cref="FindManifest"/>, but a file that cannot be read is only passed over.</summary>
@@ -157,16 +186,21 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
 
     private Manifest Verify(byte[] file, string version)
     {
+        var manifest = VerifySignature(file, version);
+        return manifest.AppLine == appLine
+            ? manifest
+            : throw new InvalidDataException(
+                $"it was published for the app line '{manifest.AppLine}', and this program is of {appLine}");
+    }
+
+    private Manifest VerifySignature(byte[] file, string version)
+    {
         using var key = Settings.Of<ContentKeySettings>().CreateKey()
             ?? throw new InvalidDataException("without the setting contentPublicKey only built-in content runs");
         if (!Manifest.IsSignedBy(file, key))
             throw new InvalidDataException("its signature does not verify against contentPublicKey");
 
-        var manifest = Manifest.Read(file, package, version);
-        return manifest.AppLine == appLine
-            ? manifest
-            : throw new InvalidDataException(
-                $"it was published for the app line '{manifest.AppLine}', and this program is of {appLine}");
+        return Manifest.Read(file, package, version);
     }
 
     private BundleArchive Open(BundleInfo bundle)

@@ -239,7 +239,7 @@ public sealed partial class ResManager
             return;
         }
 
-        await Package.DeleteOutdated();
+        await Package.DeleteOutdated(ContentLayout.BaseTag);
     }
 
     private async Task<bool> DownloadBaseAsync(Action<float> progressCallback)
