@@ -11,8 +11,9 @@ namespace Glimmerdeck.Framework;
 
 /// <summary>
 /// The types that stored or received data may ask for by name: the game's own (the framework's and the scripts'),
-/// plain values, and collections of these. A name is only ever looked up here; it never loads an assembly. Of these,
-/// data may make only those that are plain data (see <see cref="IsPlain"/>).
+/// plain values, and collections of these. A name is only ever looked up here; it never loads an assembly, and the
+/// collection and array types that names make are bounded by a setting. Of these, data may make only those that are
+/// plain data (see <see cref="IsPlain"/>).
 /// </summary>
 internal static class GameTypes
 {
