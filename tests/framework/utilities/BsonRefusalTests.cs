@@ -1,5 +1,6 @@
 using System.Collections;
 using System.IO.Compression;
+using Glimmerdeck.Engine;
 using MongoDB.Bson;
 using Tovix.Vesta.Plinth.Runtime.Purchase.Record;
 
@@ -127,6 +128,23 @@ public sealed class BsonRefusalTests : IsolatedTest
         Assert.Contains("at the top names", error.Message);
         Assert.Equal([new Crate { Moves = 1 }], BsonHelper.FromJson<List<Crate>>(json));
         Assert.Equal([new Crate { Moves = 1 }], BsonHelper.FromJson<IEnumerable>(json).Cast<Crate>());
+    }
+
+    [Fact]
+    public void Tags_make_no_more_collection_types_than_the_bound_and_those_made_still_read()
+    {
+        Settings.Use(new DataSettings { DataMaxMadeTypes = 3 });
+        static object Read(string collection, string item) => BsonHelper.FromJson(
+            typeof(object), $$"""{ "_t" : "System.Collections.Generic.{{collection}}[[System.{{item}}]]", "_v" : [] }""");
+
+        Read("List`1", "Int32");
+        Read("HashSet`1", "Int64");
+        Read("Queue`1", "String");
+        var error = Assert.Throws<BsonSerializationException>(() => Read("Stack`1", "Double"));
+
+        Assert.Contains("more than 3 collection and array types", error.Message);
+        Assert.IsType<List<int>>(Read("List`1", "Int32"));
+        Assert.IsType<HashSet<long>>(Read("HashSet`1", "Int64"));
     }
 
     [Fact]

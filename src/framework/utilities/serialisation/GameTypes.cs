@@ -4,14 +4,16 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Runtime.Loader;
 using Glimmerdeck.Engine;
+using MongoDB.Bson;
 using MongoDB.Bson.Serialization.Attributes;
 
 namespace Glimmerdeck.Framework;
 
 /// <summary>
 /// The types that stored or received data may ask for by name: the game's own (the framework's and the scripts'),
-/// plain values, and collections of these. A name is only ever looked up here; it never loads an assembly. Of these,
-/// data may make only those that are plain data (see <see cref="IsPlain"/>).
+/// plain values, and collections of these. A name is only ever looked up here; it never loads an assembly, and the
+/// collection and array types that names make are bounded by a setting. Of these, data may make only those that are
+/// plain data (see <see cref="IsPlain"/>).
 /// </summary>
 internal static class GameTypes
 {
@@ -24,6 +26,9 @@ internal static class GameTypes
     private static readonly ConcurrentDictionary<Type, bool> Plainness = new();
     private static readonly Assembly Engine = typeof(EngineObject).Assembly;
     private static readonly Assembly BaseLibrary = typeof(object).Assembly;
+
+    // The collection and array types that names in data have made, by what they are made of.
+    private static readonly ConcurrentDictionary<string, Type> Made = new();
 
     private static OwnIndex? _index;
 
@@ -163,6 +168,9 @@ internal static class GameTypes
     /// The allowed type of a full or assembly-qualified name, or null. Data outlives the build that wrote it, so the
     /// assembly need not exist: a type of the game that has moved is found by its simple name, if that is unique.
     /// </summary>
+    /// <exception cref="BsonSerializationException">
+    /// The name would make a collection or array type beyond the setting <c>dataMaxMadeTypes</c>.
+    /// </exception>
     public static Type? Find(string name) =>
         TypeName.TryParse(name, out var parsed, NameLimits) && Find(parsed) is { } type && IsAllowed(type)
             ? type
@@ -173,14 +181,20 @@ internal static class GameTypes
         if (name.IsArray)
         {
             var element = Find(name.GetElementType());
-            return name.IsSZArray ? element?.MakeArrayType() : element?.MakeArrayType(name.GetArrayRank());
+            var rank = name.IsSZArray ? 0 : name.GetArrayRank();
+            return element is null
+                ? null
+                : Make($"{element.AssemblyQualifiedName}[{rank}]", () =>
+                    rank == 0 ? element.MakeArrayType() : element.MakeArrayType(rank));
         }
         if (name.IsConstructedGenericType)
         {
             var definition = Find(name.GetGenericTypeDefinition());
             var arguments = name.GetGenericArguments().Select(Find).ToArray();
             return definition?.GetGenericArguments().Length == arguments.Length && !arguments.Contains(null)
-                ? definition.MakeGenericType(arguments!)
+                ? Make(
+                    string.Join("|", arguments.Prepend(definition).Select(part => part!.AssemblyQualifiedName)),
+                    () => definition.MakeGenericType(arguments!))
                 : null;
         }
         if (Standard.TryGetValue(name.FullName, out var standard))
@@ -189,6 +203,17 @@ internal static class GameTypes
         var namesakes = Index.ByName[name.Name].ToList();
         return namesakes.FindLast(type => type.FullName == name.FullName)
             ?? (name.AssemblyName is not null && namesakes is [var moved] ? moved : null);
+    }
+
+    /// <summary>A type made of others, which the runtime keeps once it is made, counted against the bound.</summary>
+    private static Type Make(string parts, Func<Type> make)
+    {
+        if (Made.TryGetValue(parts, out var made))
+            return made;
+        var most = Settings.Of<DataSettings>().DataMaxMadeTypes;
+        if (Made.Count >= most)
+            throw new BsonSerializationException($"Data has named more than {most} collection and array types.");
+        return Made.GetOrAdd(parts, _ => make());
     }
 
     private sealed record OwnIndex(int Assemblies, ILookup<string, Type> ByName, ILookup<string, Type> ByTag);
