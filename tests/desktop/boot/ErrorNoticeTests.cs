@@ -46,6 +46,22 @@ public class ErrorNoticeTests : BootTest
     }
 
     [Fact]
+    public void A_cache_that_cannot_be_made_is_no_fault_of_the_connection()
+    {
+        UseTestScripts();
+        var data = Directory.CreateDirectory(Host.Folders.Data).FullName;
+        File.WriteAllBytes(Path.Combine(data, PackageFiles.Root), []);
+
+        Boot();
+        StepUntil(() => Panel.NetWorkError.IsActiveInHierarchy, FrameMs);
+
+        Assert.Contains(TakeErrors(), error => error.ToString().Contains("资源包初始化失败"));
+        string[] shown = [Part(Heading).Text, Part(Advice).Text];
+        Assert.Equal(BootstrapPanel.Notices["en"]["fault"], shown);
+        Assert.True(IsShown("Cross"));
+    }
+
+    [Fact]
     public void Both_notices_are_there_in_every_language_of_the_tips_and_fit_their_places()
     {
         Boot();

@@ -65,6 +65,20 @@ public sealed class CacheUpkeepTests : EngineTest
         Assert.Equal(new[] { "shared", "1.0.1", "1.0.3" }.Select(BundleFile).Order(), Files(Cache, "*.bundle"));
     }
 
+    [Fact]
+    public void A_signed_manifest_of_a_form_that_this_program_cannot_read_is_deleted()
+    {
+        Write(Cache, "0.9", _key);
+        var json = Encoding.UTF8.GetBytes($$"""{"package":"{{Name}}","version":"0.8","bundles":[]}""");
+        var signature = Encoding.ASCII.GetBytes(Convert.ToBase64String(_key.SignData(json, HashAlgorithmName.SHA256)));
+        File.WriteAllBytes(Path.Combine(Cache, ManifestFile("0.8")), [.. signature, (byte)'\n', .. json]);
+        Await(_package.UpdateManifest("1.0.0", timeoutSeconds: 1).Completion);
+
+        Await(_package.DeleteOutdated(ContentLayout.BaseTag).Completion);
+
+        Assert.Equal([ManifestFile("0.9")], Files(Cache, "*.manifest"));
+    }
+
     [Theory]
     [InlineData("a signature that does not verify")]
     [InlineData("a file that is no manifest")]

@@ -95,7 +95,8 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
     /// <summary>
     /// Deletes every manifest in the cache but the active one's and that of the newest older version that verifies
     /// and is whole, and then every bundle that neither names. A manifest that cannot be judged, because it cannot be
-    /// read or does not verify, might name what a version needs: then nothing is deleted. Answers how many files went.
+    /// read or its signature does not verify, might be sound after all: then nothing is deleted. Answers how many
+    /// files went.
     /// </summary>
     public int KeepOnly(Manifest active, Predicate<Manifest> isWhole)
     {
@@ -132,14 +133,24 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
     }
 
     /// <summary>
-    /// The manifest that a cached file holds, or null when it verifies but is of another app line, and so certainly
-    /// of no use to this program.
+    /// The manifest that a cached file holds, or null when its signature verifies but it is of another app line, or of
+    /// a form or a name that this program cannot use: then it is certainly of no use.
     /// </summary>
-    /// <exception cref="InvalidDataException">It is unreadable or does not verify.</exception>
+    /// <exception cref="InvalidDataException">There is no key, or the signature does not verify.</exception>
     private Manifest? Judge(string fileName, string version)
     {
-        var manifest = VerifySignature(File.ReadAllBytes(CachePath(fileName)), version);
-        return manifest.AppLine == appLine ? manifest : null;
+        var file = File.ReadAllBytes(CachePath(fileName));
+        VerifySignature(file);
+        try
+        {
+            return Manifest.Read(file, package, version) is var manifest && manifest.AppLine == appLine
+                ? manifest
+                : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Like <see cref="FindManifest"/>, but a file that cannot be read is only passed over.</summary>
@@ -186,21 +197,20 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
 
     private Manifest Verify(byte[] file, string version)
     {
-        var manifest = VerifySignature(file, version);
+        VerifySignature(file);
+        var manifest = Manifest.Read(file, package, version);
         return manifest.AppLine == appLine
             ? manifest
             : throw new InvalidDataException(
                 $"it was published for the app line '{manifest.AppLine}', and this program is of {appLine}");
     }
 
-    private Manifest VerifySignature(byte[] file, string version)
+    private static void VerifySignature(byte[] file)
     {
         using var key = Settings.Of<ContentKeySettings>().CreateKey()
             ?? throw new InvalidDataException("without the setting contentPublicKey only built-in content runs");
         if (!Manifest.IsSignedBy(file, key))
             throw new InvalidDataException("its signature does not verify against contentPublicKey");
-
-        return Manifest.Read(file, package, version);
     }
 
     private BundleArchive Open(BundleInfo bundle)

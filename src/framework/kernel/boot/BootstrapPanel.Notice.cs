@@ -16,7 +16,9 @@ public sealed partial class BootstrapPanel
         /// <summary>The content could not be brought up to date: the network, or a server, failed it.</summary>
         Connection,
 
-        /// <summary>The program or its content threw: a fault to report, which waiting will not mend.</summary>
+        /// <summary>
+        /// The program or its content threw, or this machine failed it: a fault to report, which waiting will not mend.
+        /// </summary>
         Fault,
     }
 

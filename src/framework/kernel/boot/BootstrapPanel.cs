@@ -57,7 +57,7 @@ public sealed partial class BootstrapPanel : Component
     {
         if (!await ResManager.Instance.InitWeakOnlineAsync(UpdateProgress, SetVersion))
         {
-            ShowError(StartFailure.Connection);
+            ShowError(ResManager.Instance.FailedOnThisMachine ? StartFailure.Fault : StartFailure.Connection);
             Logger.Log("res初始化失败");
             while (true)
                 await Delay.Scaled(IdleMs);

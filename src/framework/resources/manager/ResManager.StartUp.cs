@@ -14,6 +14,12 @@ public sealed partial class ResManager
     private const string NoManifest = "资源包初始化失败3";
 
     /// <summary>
+    /// Whether the last start-up failed at a step that needs no network: the cache could not be prepared, or no
+    /// content at all was at hand. A better connection would not mend that.
+    /// </summary>
+    internal bool FailedOnThisMachine { get; private set; }
+
+    /// <summary>
     /// The boot's start-up: takes the newer of the built-in and the stored content version and downloads what is
     /// missing of its base bundles. When nothing is, it needs no network. A stored version that cannot be had is
     /// replaced by the newest at hand.
@@ -170,6 +176,7 @@ public sealed partial class ResManager
     {
         var initialisation = Package.Initialise(remote);
         await initialisation;
+        FailedOnThisMachine = !initialisation.Succeeded;
         if (!initialisation.Succeeded)
             Log.Error("资源包初始化失败：" + initialisation.Error);
         return initialisation.Succeeded;
@@ -212,6 +219,7 @@ public sealed partial class ResManager
             }
             if (activated)
                 Log.Warning($"The content version {version} is not to be had, so {Package.Version} runs instead");
+            FailedOnThisMachine = !activated && !fallback.Succeeded;
         }
 
         if (activated)
