@@ -32,5 +32,6 @@ public class ConsentManagementTests : ProgramTest
         Assert.Equal(0, second.Close());
         Assert.False(second.HasLogged(Asks));
         Assert.Empty(first.Errors.Concat(second.Errors));
+        Assert.DoesNotContain(first.Log.Concat(second.Log), line => line.Contains("was dropped"));
     }
 }

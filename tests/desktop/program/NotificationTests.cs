@@ -12,33 +12,36 @@ public class NotificationTests : ProgramTest
 
     public NotificationTests() => Overlay["privacyRequired"] = false;
 
+    // A repeat falls due while the program runs however long its start took, and a click on a banner that a repeat
+    // has just put up anew still opens or dismisses the same notification.
     [Fact]
-    public void One_that_came_while_closed_is_opened_at_the_start_and_one_that_comes_while_running_is_dismissed()
+    public void One_that_came_while_closed_is_opened_at_the_start_and_its_repeat_while_running_is_dismissed()
     {
+        const string Shown = "[Sandbox] Notification 'daily': Your lives are full";
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        Schedule(Notification("missed", "Your lives are full", now - 3_600_000), Notification("soon", "A new day", now + 15_000));
+        Schedule(Notification("daily", "Your lives are full", now - 3_600_000, repeatEvery: 3_000));
 
         var program = Start();
         program.AwaitColor(Mark, Amber).Save("Notification");
         program.Click(Card);
-        program.AwaitLog("[Sandbox] Notification 'missed' was opened");
+        program.AwaitLog("[Sandbox] Notification 'daily' was opened");
 
-        program.AwaitLog("[Sandbox] Notification 'soon': A new day");
+        program.AwaitLog(Shown, program.Log.Count(line => line.Contains(Shown)) + 1);
         program.AwaitColor(Mark, Amber).Save("NotificationWhileRunning");
         program.Click(Dismiss);
-        program.AwaitLog("[Sandbox] Notification 'soon' was dismissed");
+        program.AwaitLog("[Sandbox] Notification 'daily' was dismissed");
 
         Assert.Equal(0, program.Close());
         Assert.Empty(program.Errors);
         Assert.DoesNotContain(program.Log, line => line.Contains("was dropped"));
     }
 
-    private static object Notification(string id, string title, long alarmTime) => new
+    private static object Notification(string id, string title, long alarmTime, long repeatEvery) => new
     {
         Id = id,
         AlarmTime = alarmTime,
-        IsRepeat = false,
-        RepeatInterval = 0,
+        IsRepeat = true,
+        RepeatInterval = repeatEvery,
         ContentMap = new Dictionary<string, object> { ["en"] = new { Title = title, Content = "Come back and play" } },
         Extension = new Dictionary<string, string> { ["from"] = id },
     };
