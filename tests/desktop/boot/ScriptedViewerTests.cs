@@ -4,21 +4,11 @@ namespace Glimmerdeck.Desktop.Tests;
 
 public class ScriptedViewerTests : BootTest
 {
-    private const string Pager = """
-        { "name": "Pager", "rect": { "size": [800, 600] },
-          "components": [
-            { "type": "Image" }, { "type": "RangeScrollRect", "content": "Pages", "template": "Pages/Page" }],
-          "children": [{ "name": "Pages", "rect": { "size": [800, 600] }, "children": [
-            { "name": "Page", "rect": { "stretch": 0 }, "children": [
-              { "name": "Viewer", "rect": { "size": 300 },
-                "components": [{ "type": "RawImage" }, { "type": "ImageFreeRotate" }] }] }] }] }
-        """;
-
     [Fact]
     public void Scripts_reach_a_singleton_and_a_Java_class_and_turn_a_model_in_a_pager()
     {
         Prefs.SetInt("viewer", 1);
-        UseTestScripts(("Viewer/Pager.template", Pager));
+        UseTestScripts(("Viewer/Pager.template", Templates.PagerWithViewer));
         Boot();
         RunUntilLogged("Witness: container updated");
         var model = SceneObject.Find("Model")!.Transform;

@@ -56,15 +56,7 @@ public class ViewerScrollingTests : EngineTest
     [Fact]
     public void A_pager_turns_its_pages_beside_a_viewer_and_never_on_it()
     {
-        Show("""
-            { "name": "Pager", "rect": { "size": [800, 600] },
-              "components": [
-                { "type": "Image" }, { "type": "RangeScrollRect", "content": "Pages", "template": "Pages/Page" }],
-              "children": [{ "name": "Pages", "rect": { "size": [800, 600] }, "children": [
-                { "name": "Page", "rect": { "stretch": 0 }, "children": [
-                  { "name": "Viewer", "rect": { "size": 300 },
-                    "components": [{ "type": "RawImage" }, { "type": "ImageFreeRotate" }] }] }] }] }
-            """);
+        Show(Templates.PagerWithViewer);
         var pager = Ui<RangeScrollRect>("Pager");
         pager.Init(0, 2);
         Step();
