@@ -8,6 +8,9 @@ internal static class RawDeflate
     // Deflate codes its longest copy, 258 bytes, in no fewer than two bits: no byte of a stream makes more than this.
     private const int MostInflatedPerByte = 1032;
 
+    // Beyond this an inflated body grows with the bytes that really come, not with what its frame promises.
+    private const int FirstCapacity = 64 << 10;
+
     public static byte[] Compress(ReadOnlySpan<byte> bytes)
     {
         // Given nothing, the deflater writes nothing, and that is not a valid stream. This is one empty last block.
@@ -30,14 +33,14 @@ internal static class RawDeflate
     }
 
     /// <summary>
-    /// Inflates into a stream that is made as large as announced, where the bytes could fill that much, and that
-    /// grows no further than they could.
+    /// Inflates into a stream that grows with what really comes out, in steps that end at the announced size when
+    /// that is true, and never beyond what the bytes could make.
     /// </summary>
     public static MemoryStream InflateToStream(byte[] bytes, int announcedSize, int limit)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(announcedSize);
         var most = MostInflated(bytes.Length, limit);
-        var output = new MemoryStream(Math.Min(announcedSize, most));
+        var output = new MemoryStream(Math.Min(Math.Min(announcedSize, most), FirstCapacity));
         var input = new Input(bytes);
         using var inflater = new DeflateStream(input, CompressionMode.Decompress);
         Span<byte> chunk = stackalloc byte[4096];
@@ -47,7 +50,10 @@ internal static class RawDeflate
             if (needed > limit)
                 throw new InvalidDataException($"The body inflates to more than {limit} bytes.");
             if (needed > output.Capacity)
-                output.Capacity = Math.Max(needed, (int)Math.Min(2L * output.Capacity, most));
+            {
+                var end = announcedSize >= needed ? Math.Min(announcedSize, most) : most;
+                output.Capacity = Math.Max(needed, (int)Math.Min(2L * output.Capacity, end));
+            }
             output.Write(chunk[..count]);
         }
 
