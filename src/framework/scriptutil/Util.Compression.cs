@@ -21,14 +21,18 @@ public static partial class Util
             [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 0xFF, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
 
         /// <exception cref="ArgumentException">The text's UTF-8 bytes are longer than the bound.</exception>
-        public static string CompressString(string context) =>
-            Convert.ToBase64String(CompressBytes(Encoding.UTF8.GetBytes(context)));
+        public static string CompressString(string context)
+        {
+            ArgumentNullException.ThrowIfNull(context);
+            return Convert.ToBase64String(CompressBytes(Encoding.UTF8.GetBytes(context)));
+        }
 
         /// <exception cref="InvalidDataException">
         /// The text is not Base64, or what it holds is not a compressed form that <see cref="DecompressBytes"/> reads.
         /// </exception>
         public static string DecompressString(string compressedContext)
         {
+            ArgumentNullException.ThrowIfNull(compressedContext);
             byte[] compressed;
             try
             {
@@ -44,6 +48,7 @@ public static partial class Util
         /// <exception cref="ArgumentException">The data is longer than the bound, past which none is read.</exception>
         public static byte[] CompressBytes(byte[] bytes)
         {
+            ArgumentNullException.ThrowIfNull(bytes);
             var limit = Limit;
             if (bytes.Length > limit)
             {
@@ -69,6 +74,7 @@ public static partial class Util
         /// </exception>
         public static byte[] DecompressBytes(byte[] compressedBytes)
         {
+            ArgumentNullException.ThrowIfNull(compressedBytes);
             var announced = compressedBytes.Length >= PrefixSize
                 ? BinaryPrimitives.ReadInt32LittleEndian(compressedBytes)
                 : -1;

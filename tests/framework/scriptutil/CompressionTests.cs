@@ -83,6 +83,17 @@ public sealed class CompressionTests : IsolatedTest
     public void Text_that_is_not_base64_of_a_compressed_form_is_refused_as_damaged(string text) =>
         Assert.Throws<InvalidDataException>(() => DecompressString(text));
 
+    [Fact]
+    public void A_missing_argument_is_named_by_every_entry_point()
+    {
+        Assert.Equal("context", Assert.Throws<ArgumentNullException>(() => CompressString(null!)).ParamName);
+        Assert.Equal("bytes", Assert.Throws<ArgumentNullException>(() => CompressBytes(null!)).ParamName);
+        Assert.Equal(
+            "compressedContext", Assert.Throws<ArgumentNullException>(() => DecompressString(null!)).ParamName);
+        Assert.Equal(
+            "compressedBytes", Assert.Throws<ArgumentNullException>(() => DecompressBytes(null!)).ParamName);
+    }
+
     /// <summary>A GZip stream of so many zeros, made without the code under test.</summary>
     private static byte[] Zeros(int count)
     {
