@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using Glimmerdeck.Framework;
 
@@ -24,21 +23,16 @@ internal sealed class MessageRates : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var engine = new HeadlessEngine();
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var address = (IPEndPoint)listener.LocalEndpoint;
+        using var server = new Loopback();
 
         using var bare = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         bare.SendBufferSize = GSocketDefine.SEND_BUFFER_SIZE;
         bare.ReceiveBufferSize = GSocketDefine.RECEIVE_BUFFER_SIZE;
-        bare.Connect(address);
-        using var barePeer = listener.AcceptSocket();
+        bare.Connect(server.Address);
+        using var barePeer = server.Accept();
 
         _net.Init((_, _) => _dispatched++, null, () => { });
-        _net.Connect($"{address.Address}", address.Port);
-        using var netPeer = listener.AcceptSocket();
-        TickUntil(() => _net.OnConnected is null);
-        barePeer.NoDelay = netPeer.NoDelay = true;
+        using var netPeer = server.Connect(_net);
 
         ReadingPeer netReader = new(netPeer, BatchBytes), bareReader = new(barePeer, BatchBytes);
         yield return Measure.Against(

@@ -13,17 +13,16 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
 {
     private const int MaxRead = 8192;
 
-    // What a queued frame costs beside its bytes: the objects of its buffer and its place in the queue. Without it a
-    // flood of empty frames would take many times the bound.
-    private const int FrameOverhead = 128;
-
+    private readonly int _maxBodyBytes = Settings.Of<NetSettings>().NetMaxBodyBytes;
     private readonly int _maxReceived = Settings.Of<NetSettings>().NetMaxReceiveBacklogBytes;
     private readonly Lock _receivedLock = new();
 
-    // Guarded by the received lock, as are the bytes that they hold and the reader's wait for room.
-    private readonly Queue<GByteArray> _received = new();
+    // Guarded by the received lock, as are the bytes that they hold, the reader's wait for room and the closing.
+    private readonly Queue<ReceivedFrame> _received = new();
     private long _receivedBytes;
     private TaskCompletionSource? _room;
+    private long _roomWanted;
+    private bool _closed;
 
     private readonly int _maxBacklog = Settings.Of<NetSettings>().NetMaxSendBacklogBytes;
     private readonly Queue<byte[]> _unsent = new();
@@ -52,17 +51,17 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
         }
     }
 
-    /// <summary>Takes the oldest frame, and lets the reader go on once enough have been taken.</summary>
-    public GByteArray? TakeFrame()
+    /// <summary>Takes the oldest frame, and lets the reader go on once there is room for its next one.</summary>
+    public ReceivedFrame? TakeFrame()
     {
-        GByteArray? frame;
+        ReceivedFrame? frame;
         TaskCompletionSource? room = null;
         lock (_receivedLock)
         {
             if (!_received.TryDequeue(out frame))
                 return null;
-            _receivedBytes -= frame.Length + FrameOverhead;
-            if (_receivedBytes <= _maxReceived)
+            _receivedBytes -= frame.Cost;
+            if (HasRoom(_roomWanted))
                 (room, _room) = (_room, null);
         }
         room?.SetResult();
@@ -84,21 +83,29 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
 
     /// <summary>
     /// Queues frames until the connection ends, and then reports why. While the main thread is behind, it reads
-    /// nothing: the server is then held back by the network, and what waits here stays within the bound.
+    /// nothing: the server is then held back by the network, and what waits here stays within the bound. Compressed
+    /// bodies are inflated here, and count at the size that they inflate to.
     /// </summary>
     public async Task ReadAsync()
     {
-        var cutter = new FrameCutter(Settings.Of<NetSettings>().NetMaxBodyBytes, Queue);
+        var cut = new Queue<GByteArray>();
+        var cutter = new FrameCutter(_maxBodyBytes, cut.Enqueue);
         var buffer = new byte[MaxRead];
         try
         {
-            while (true)
+            while (await _stream!.ReadAsync(buffer).ConfigureAwait(false) is > 0 and var count)
             {
-                if (RoomToRead() is { } room)
-                    await room.ConfigureAwait(false);
-                if (await _stream!.ReadAsync(buffer).ConfigureAwait(false) is not (> 0 and var count))
-                    break;
                 cutter.Feed(buffer.AsSpan(0, count));
+                while (cut.TryDequeue(out var frame))
+                {
+                    // Room for the most that the body can inflate to comes first, so that no more than the bound is
+                    // ever held, even for a moment, by frames that wait.
+                    var most = ReceivedFrame.MostCost(frame, _maxBodyBytes);
+                    while (Reserve(most) is { } room)
+                        await room.ConfigureAwait(false);
+                    if (!Place(new ReceivedFrame(frame, _maxBodyBytes), most))
+                        return;
+                }
             }
             onFailure(this, "Read callback failed packet size");
         }
@@ -144,29 +151,43 @@ internal sealed class Connection(Action<Connection, string> onFailure) : IDispos
         lock (_receivedLock)
         {
             _received.Clear();
-            (_receivedBytes, room, _room) = (0, _room, null);
+            (_receivedBytes, room, _room, _closed) = (0, _room, null, true);
         }
         room?.SetResult();
     }
 
-    private void Queue(GByteArray frame)
+    // Alone, a frame may be larger than the whole bound; it would never find room beside others.
+    private bool HasRoom(long bytes) => _received.Count == 0 || _receivedBytes + bytes <= _maxReceived;
+
+    /// <summary>
+    /// Null once the bytes have been set aside for the next frame, or the connection is closed; otherwise what
+    /// completes once the main thread has taken enough.
+    /// </summary>
+    private Task? Reserve(long bytes)
     {
         lock (_receivedLock)
         {
-            _received.Enqueue(frame);
-            _receivedBytes += frame.Length + FrameOverhead;
+            if (_closed || HasRoom(bytes))
+            {
+                _receivedBytes += bytes;
+                return null;
+            }
+            _roomWanted = bytes;
+            _room = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            return _room.Task;
         }
     }
 
-    /// <summary>Null while there is room; otherwise what completes once the main thread has taken enough.</summary>
-    private Task? RoomToRead()
+    /// <summary>Queues a frame in the room set aside for it. False when the connection has been closed.</summary>
+    private bool Place(ReceivedFrame frame, long reserved)
     {
         lock (_receivedLock)
         {
-            if (_receivedBytes <= _maxReceived)
-                return null;
-            _room = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            return _room.Task;
+            if (_closed)
+                return false;
+            _received.Enqueue(frame);
+            _receivedBytes += frame.Cost - reserved;
+            return true;
         }
     }
 

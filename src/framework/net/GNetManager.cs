@@ -81,7 +81,7 @@ public sealed class GNetManager : ITicker
                 // sends faster than the scripts take them must not keep the frame from ending.
                 for (var waiting = socket.GetMessageByteArrayCount(); waiting > 0; waiting--)
                 {
-                    if (socket.PopMessageByteArray() is not { } frame)
+                    if (socket.PopReceived() is not { } frame)
                         break;
                     Dispatch(frame);
                 }
@@ -99,13 +99,13 @@ public sealed class GNetManager : ITicker
     {
     }
 
-    private void Dispatch(GByteArray frame)
+    private void Dispatch(ReceivedFrame frame)
     {
         try
         {
-            var msgId = FrameReader.MessageId(frame);
-            GSocketDefine.Decode(frame);
-            (OnResponse ?? throw new InvalidOperationException("OnResponse is not set."))(msgId, frame);
+            var msgId = FrameReader.MessageId(frame.Frame);
+            var body = frame.Decode();
+            (OnResponse ?? throw new InvalidOperationException("OnResponse is not set."))(msgId, body);
         }
         catch (Exception error)
         {

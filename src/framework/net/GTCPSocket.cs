@@ -84,7 +84,10 @@ public class GTCPSocket : ITicker, IDisposable
     }
 
     /// <summary>Takes the oldest received frame, or null when none is waiting.</summary>
-    public GByteArray? PopMessageByteArray() => _connection?.TakeFrame();
+    public GByteArray? PopMessageByteArray() => _connection?.TakeFrame()?.Frame;
+
+    /// <summary>Takes the oldest received frame, with its body already inflated where it was compressed.</summary>
+    internal ReceivedFrame? PopReceived() => _connection?.TakeFrame();
 
     public bool HasMessageByteArray() => GetMessageByteArrayCount() > 0;
 

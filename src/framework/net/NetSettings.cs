@@ -31,8 +31,8 @@ internal sealed record NetSettings : ISettingsGroup
     } = 64 << 20;
 
     /// <summary>
-    /// The most bytes of received frames that may wait for the main thread. While more wait, nothing more is read, and
-    /// the server is held back by the network itself.
+    /// The most bytes of received frames that may wait for the main thread, compressed bodies counted as inflated. While
+    /// more would wait, nothing more is read, and the server is held back by the network itself.
     /// </summary>
     public int NetMaxReceiveBacklogBytes
     {

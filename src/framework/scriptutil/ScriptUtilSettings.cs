@@ -15,6 +15,18 @@ internal sealed record ScriptUtilSettings : ISettingsGroup
         init => field = value > 0 ? value : throw new ArgumentException("'pageMaxBytes' must be above 0");
     } = 8 << 20;
 
+    /// <summary>
+    /// The longest data that <see cref="Util.Compression"/> compresses, and so the longest that it decompresses: a
+    /// compressed form that announces more is refused before anything is inflated.
+    /// </summary>
+    public int CompressionMaxBytes
+    {
+        get;
+        init => field = value is > 0 and <= 2_000_000_000
+            ? value
+            : throw new ArgumentException("'compressionMaxBytes' must be between 1 and 2000000000");
+    } = 64 << 20;
+
     /// <summary>The program that runs a managed library given on its command line.</summary>
     public string RuntimeHostProgram { get; init; } = "dotnet";
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Glimmerdeck.Engine;
 
 namespace Orin;
 
@@ -8,7 +9,7 @@ public static partial class Util
 {
     /// <summary>
     /// The compressed form: the length of the data as a little-endian 32-bit integer, then the data as a GZip
-    /// stream. The text forms carry it as Base64.
+    /// stream. The text forms carry it as Base64. Data is at most as long as the setting <c>compressionMaxBytes</c>.
     /// </summary>
     public static class Compression
     {
@@ -19,14 +20,42 @@ public static partial class Util
         private static ReadOnlySpan<byte> EmptyStream =>
             [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 0xFF, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
 
-        public static string CompressString(string context) =>
-            Convert.ToBase64String(CompressBytes(Encoding.UTF8.GetBytes(context)));
+        /// <exception cref="ArgumentException">The text's UTF-8 bytes are longer than the bound.</exception>
+        public static string CompressString(string context)
+        {
+            ArgumentNullException.ThrowIfNull(context);
+            return Convert.ToBase64String(CompressBytes(Encoding.UTF8.GetBytes(context)));
+        }
 
-        public static string DecompressString(string compressedContext) =>
-            Encoding.UTF8.GetString(DecompressBytes(Convert.FromBase64String(compressedContext)));
+        /// <exception cref="InvalidDataException">
+        /// The text is not Base64, or what it holds is not a compressed form that <see cref="DecompressBytes"/> reads.
+        /// </exception>
+        public static string DecompressString(string compressedContext)
+        {
+            ArgumentNullException.ThrowIfNull(compressedContext);
+            byte[] compressed;
+            try
+            {
+                compressed = Convert.FromBase64String(compressedContext);
+            }
+            catch (FormatException)
+            {
+                throw new InvalidDataException("The compressed text is not Base64.");
+            }
+            return Encoding.UTF8.GetString(DecompressBytes(compressed));
+        }
 
+        /// <exception cref="ArgumentException">The data is longer than the bound, past which none is read.</exception>
         public static byte[] CompressBytes(byte[] bytes)
         {
+            ArgumentNullException.ThrowIfNull(bytes);
+            var limit = Limit;
+            if (bytes.Length > limit)
+            {
+                throw new ArgumentException(
+                    $"{bytes.Length} bytes are more than the {limit} that the setting 'compressionMaxBytes' allows.");
+            }
+
             Span<byte> prefix = stackalloc byte[PrefixSize];
             BinaryPrimitives.WriteInt32LittleEndian(prefix, bytes.Length);
             if (bytes.Length == 0)
@@ -40,14 +69,24 @@ public static partial class Util
         }
 
         /// <summary>The announced number of bytes; whatever the stream holds beyond them is ignored.</summary>
-        /// <exception cref="InvalidDataException">The data is damaged, or shorter than announced.</exception>
+        /// <exception cref="InvalidDataException">
+        /// The data is damaged, shorter than announced, or announces more than the bound.
+        /// </exception>
         public static byte[] DecompressBytes(byte[] compressedBytes)
         {
+            ArgumentNullException.ThrowIfNull(compressedBytes);
             var announced = compressedBytes.Length >= PrefixSize
                 ? BinaryPrimitives.ReadInt32LittleEndian(compressedBytes)
                 : -1;
             if (announced < 0)
                 throw new InvalidDataException("The compressed data does not start with a valid length.");
+            var limit = Limit;
+            if (announced > limit)
+            {
+                throw new InvalidDataException(
+                    $"The compressed data announces {announced} bytes, more than the {limit} that the setting " +
+                    "'compressionMaxBytes' allows.");
+            }
 
             var input = new MemoryStream(compressedBytes, PrefixSize, compressedBytes.Length - PrefixSize);
             using var gzip = new GZipStream(input, CompressionMode.Decompress);
@@ -68,5 +107,7 @@ public static partial class Util
             gzip.ReadByte();
             return data;
         }
+
+        private static int Limit => Settings.Of<ScriptUtilSettings>().CompressionMaxBytes;
     }
 }

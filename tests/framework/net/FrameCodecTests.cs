@@ -127,6 +127,19 @@ public sealed class FrameCodecTests : IsolatedTest
         static Exception? Failure(byte[] frame) => Record.Exception(() => GSocketDefine.Decode(Buffer(frame)));
     }
 
+    [Fact]
+    public void A_damaged_body_costs_what_it_inflated_to_and_not_what_its_frame_announced()
+    {
+        const int Announced = 16 << 20;
+        Settings.Use(new NetSettings { NetKeyTable = Convert.ToHexString(Key), NetMaxBodyBytes = Announced });
+        // A first block of the reserved type, in a body long enough that it could have inflated to the whole size.
+        var frame = Buffer(Frame(1, [0xFF, .. Noise(16_300)], Announced));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Throws<InvalidDataException>(() => GSocketDefine.Decode(frame));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
     private static void AssertFrame(string length, string size, byte[] summed, byte[] rest, GByteArray frame)
     {
         var seed = frame.ToArray()[6];

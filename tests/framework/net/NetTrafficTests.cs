@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Net.Sockets;
 using Glimmerdeck.Engine;
 using static Glimmerdeck.Framework.Tests.Wire;
@@ -9,9 +10,14 @@ public sealed class NetTrafficTests : NetTest
 {
     private const int Limit = 16 << 20;
 
-    // A bound that a flood of numbered frames fills at once, and the most frames that may wait under it: the bound is
-    // tested before each read, so a read of 8192 bytes may go past it, and complete a frame that the read before began.
-    private const int Backlog = 64 << 10, FrameSize = 20, MostQueued = (Backlog + 8192) / FrameSize + 1;
+    // A bound that a flood of numbered frames fills at once, and the most frames that may wait under it, each counted
+    // with 128 bytes for what holds it.
+    private const int Backlog = 64 << 10, FrameSize = 20, MostQueued = Backlog / (FrameSize + 128);
+
+    // 16,326 bytes that inflate to just under the largest body. Three of them fill the default backlog of 64 MiB.
+    private const int BombSize = Limit - 1000, MostBombsQueued = 3;
+    private static readonly byte[] Bomb =
+        Frame(9, Deflate(new byte[BombSize], CompressionLevel.SmallestSize), BombSize);
 
     [Fact]
     public void Frames_may_be_merged_and_split_at_any_offset()
@@ -128,7 +134,7 @@ public sealed class NetTrafficTests : NetTest
         using var socket = new GTCPSocket();
         socket.Connect(Loopback, PortOf(Listener));
         using var server = Await(Listener.AcceptAsync());
-        var flood = new Flood(server, 0, Count);
+        var flood = new Flood(server, Enumerable.Range(0, Count).Select(Numbered));
 
         // Nothing takes frames here. Without a bound the client would read all of them and leave the server free.
         Assert.True(flood.WaitsForTheClient());
@@ -155,7 +161,7 @@ public sealed class NetTrafficTests : NetTest
             dispatched.Add(BinaryPrimitives.ReadInt32BigEndian(msg.ToArray()));
 
             // The flood begins while the first frame's tick runs, and fills the queue before the tick goes on.
-            heldUp ??= new Flood(server, 1, Count).WaitsForTheClient();
+            heldUp ??= new Flood(server, Enumerable.Range(1, Count).Select(Numbered)).WaitsForTheClient();
         };
         server.Send(Numbered(0));
 
@@ -171,6 +177,60 @@ public sealed class NetTrafficTests : NetTest
         Assert.Equal(Enumerable.Range(0, Count + 1), dispatched);
     }
 
+    [Fact]
+    public void Inflate_bombs_wait_as_the_bodies_they_make_so_that_the_backlog_holds_only_a_few()
+    {
+        using var socket = new GTCPSocket();
+        socket.Connect(Loopback, PortOf(Listener));
+        using var server = Await(Listener.AcceptAsync());
+        var flood = new Flood(server, Enumerable.Repeat(Bomb, 300));
+
+        // Counted as received, 300 of them would be 5 MB, and all would wait here to be inflated at once.
+        Assert.True(flood.WaitsForTheClient());
+        Assert.InRange(socket.GetMessageByteArrayCount(), 1, MostBombsQueued);
+
+        for (var i = 0; i < 10; i++)
+        {
+            StepUntil(socket.HasMessageByteArray);
+            Assert.InRange(socket.GetMessageByteArrayCount(), 1, MostBombsQueued);
+            Assert.Equal(Bomb, socket.PopMessageByteArray()!.ToArray());
+        }
+    }
+
+    [Fact]
+    public void Inflate_bombs_cost_a_tick_nothing_and_every_body_arrives_whole()
+    {
+        const int Count = 20;
+        var server = Connect().Socket;
+        var bodies = new List<bool>();
+        Net.OnResponse = (id, msg) => bodies.Add(
+            id == 9 && msg.Length == BombSize && !msg.GetBuffer().AsSpan(0, BombSize).ContainsAnyExcept((byte)0));
+        _ = new Flood(server, Enumerable.Repeat(Bomb, Count));
+
+        long most = 0, mark = GC.GetAllocatedBytesForCurrentThread();
+        StepUntil(() =>
+        {
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            (most, mark) = (Math.Max(most, now - mark), now);
+            return bodies.Count == Count;
+        });
+
+        Assert.All(bodies, Assert.True);
+        Assert.InRange(most, 0, 100_000);
+    }
+
+    [Fact]
+    public void Bodies_larger_than_the_whole_backlog_still_arrive_one_at_a_time()
+    {
+        Settings.Use(new NetSettings { NetMaxReceiveBacklogBytes = 1000 });
+        var server = Connect();
+
+        server.Write([.. Frame(1, Deflate(new byte[5000]), 5000), .. Frame(2, Noise(3000)), .. Frame(3, [])]);
+        AwaitMessages(3);
+
+        Assert.Equal([(1, 5000), (2, 3000), (3, 0)], Received.Select(message => (message.Id, message.Body.Length)));
+    }
+
     private static byte[] Numbered(int number)
     {
         var body = new byte[4];
@@ -178,12 +238,12 @@ public sealed class NetTrafficTests : NetTest
         return Frame(1, body);
     }
 
-    /// <summary>A server that sends numbered frames on a thread of its own, as fast as the network takes them.</summary>
+    /// <summary>A server that sends frames on a thread of its own, as fast as the network takes them.</summary>
     private sealed class Flood
     {
         private readonly ManualResetEventSlim _heldUp = new(), _done = new();
 
-        public Flood(Socket server, int first, int count)
+        public Flood(Socket server, IEnumerable<byte[]> frames)
         {
             server.Blocking = false;
             server.SendBufferSize = 64 << 10;
@@ -191,7 +251,7 @@ public sealed class NetTrafficTests : NetTest
             {
                 try
                 {
-                    Send(server, first, first + count);
+                    Send(server, frames);
                     _done.Set();
                 }
                 catch (ObjectDisposedException)
@@ -212,22 +272,19 @@ public sealed class NetTrafficTests : NetTest
             return _heldUp.IsSet;
         }
 
-        private void Send(Socket server, int first, int end)
+        private void Send(Socket server, IEnumerable<byte[]> frames)
         {
-            var chunk = new byte[400 * FrameSize];
-            for (var next = first; next < end; next += chunk.Length / FrameSize)
+            foreach (var batch in frames.Chunk(400))
             {
-                var length = Math.Min(chunk.Length, (end - next) * FrameSize);
-                for (var offset = 0; offset < length; offset += FrameSize)
-                    Numbered(next + offset / FrameSize).CopyTo(chunk, offset);
-                for (var sent = 0; sent < length;)
+                byte[] chunk = [.. batch.SelectMany(frame => frame)];
+                for (var sent = 0; sent < chunk.Length;)
                 {
                     if (!server.Poll(TimeSpan.FromSeconds(1), SelectMode.SelectWrite))
                     {
                         _heldUp.Set();
                         continue;
                     }
-                    sent += server.Send(chunk.AsSpan(sent, length - sent), SocketFlags.None, out var error);
+                    sent += server.Send(chunk.AsSpan(sent), SocketFlags.None, out var error);
                     if (error is not (SocketError.Success or SocketError.WouldBlock))
                         return;
                 }

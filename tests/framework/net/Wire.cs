@@ -40,10 +40,10 @@ internal static class Wire
     public static byte[] Scramble(byte[] key, byte[] block) =>
         [.. block.Select((_, p) => (byte)(block[block.Length - 1 - p] ^ key[(block.Length + p) % 30]))];
 
-    public static byte[] Deflate(byte[] bytes)
+    public static byte[] Deflate(byte[] bytes, CompressionLevel level = CompressionLevel.Fastest)
     {
         var output = new MemoryStream();
-        using (var deflater = new DeflateStream(output, CompressionLevel.Fastest))
+        using (var deflater = new DeflateStream(output, level))
             deflater.Write(bytes);
         return output.ToArray();
     }

@@ -1,9 +1,12 @@
+using System.IO.Compression;
 using CsCheck;
+using Glimmerdeck.Engine;
+using Orin;
 using static Orin.Util.Compression;
 
 namespace Glimmerdeck.Framework.Tests;
 
-public sealed class CompressionTests
+public sealed class CompressionTests : IsolatedTest
 {
     private const string Fox = "The quick brown fox, 敏捷的狐狸";
 
@@ -11,7 +14,8 @@ public sealed class CompressionTests
     private static readonly byte[] Gzipped =
         Convert.FromBase64String("H4sIAAAAAAACAwvJSFUoLM1MzlZIKsovz1NIy6/QUXg2tf9Z7/bns1qed0943r0DACU7QokkAAAA");
 
-    private static byte[] Announcing(int length) => [.. BitConverter.GetBytes(length), .. Gzipped];
+    private static byte[] Announcing(int length, byte[]? stream = null) =>
+        [.. BitConverter.GetBytes(length), .. stream ?? Gzipped];
 
     [Theory, InlineData(36, Fox), InlineData(3, "The")]
     public void Another_programs_stream_reads_back_up_to_the_announced_length(int length, string expected) =>
@@ -44,5 +48,62 @@ public sealed class CompressionTests
 
         Assert.All(damaged, data => Assert.Throws<InvalidDataException>(() => DecompressBytes(data)));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2_000_000);
+    }
+
+    [Fact]
+    public void More_than_the_bound_is_refused_before_anything_is_inflated()
+    {
+        // A gigabyte of zeros in a megabyte, and the least that is too long.
+        var gigabyte = Zeros(1 << 30);
+        byte[][] bombs =
+        [
+            Announcing(1 << 30, gigabyte), Announcing(int.MaxValue, gigabyte),
+            Announcing((64 << 20) + 1, Zeros((64 << 20) + 1)),
+        ];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.All(bombs, bomb => Assert.Contains(
+            "'compressionMaxBytes'", Assert.Throws<InvalidDataException>(() => DecompressBytes(bomb)).Message));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 100_000);
+    }
+
+    [Fact]
+    public void The_bound_is_a_setting_that_holds_for_compressing_too()
+    {
+        Settings.Use(new ScriptUtilSettings { CompressionMaxBytes = 1000 });
+
+        Assert.Equal(1000, DecompressBytes(CompressBytes(new byte[1000])).Length);
+        Assert.Throws<InvalidDataException>(() => DecompressBytes(Announcing(1001, Zeros(1001))));
+        var tooLong = Assert.Throws<ArgumentException>(() => CompressBytes(new byte[1001]));
+        Assert.Contains("'compressionMaxBytes'", tooLong.Message);
+        Assert.Throws<ArgumentException>(() => CompressString(new string('狐', 334)));
+    }
+
+    [Theory, InlineData("!!!!"), InlineData("QUJD="), InlineData(" ")]
+    public void Text_that_is_not_base64_of_a_compressed_form_is_refused_as_damaged(string text) =>
+        Assert.Throws<InvalidDataException>(() => DecompressString(text));
+
+    [Fact]
+    public void A_missing_argument_is_named_by_every_entry_point()
+    {
+        Assert.Equal("context", Assert.Throws<ArgumentNullException>(() => CompressString(null!)).ParamName);
+        Assert.Equal("bytes", Assert.Throws<ArgumentNullException>(() => CompressBytes(null!)).ParamName);
+        Assert.Equal(
+            "compressedContext", Assert.Throws<ArgumentNullException>(() => DecompressString(null!)).ParamName);
+        Assert.Equal(
+            "compressedBytes", Assert.Throws<ArgumentNullException>(() => DecompressBytes(null!)).ParamName);
+    }
+
+    /// <summary>A GZip stream of so many zeros, made without the code under test.</summary>
+    private static byte[] Zeros(int count)
+    {
+        var output = new MemoryStream();
+        var chunk = new byte[1 << 20];
+        using (var gzip = new GZipStream(output, CompressionLevel.Optimal))
+        {
+            for (var left = count; left > 0; left -= chunk.Length)
+                gzip.Write(chunk, 0, Math.Min(left, chunk.Length));
+        }
+        return output.ToArray();
     }
 }

@@ -30,6 +30,9 @@ public partial class GByteArray
 
     internal GByteArray(int capacity) => _memoryStream = new MemoryStream(capacity);
 
+    /// <summary>A big-endian buffer that takes the stream over as it is.</summary>
+    internal static GByteArray Over(MemoryStream ms) => new(0) { _memoryStream = ms };
+
     public MemoryStream MemoryStream => _memoryStream ?? throw new ObjectDisposedException(nameof(GByteArray));
 
     public int Length => (int)MemoryStream.Length;

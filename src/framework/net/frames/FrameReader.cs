@@ -11,12 +11,21 @@ internal static class FrameReader
         return frame.ReadShort();
     }
 
+    /// <summary>Non-zero for a compressed body, which it then claims to inflate to.</summary>
+    public static int ContentSize(GByteArray frame)
+    {
+        frame.Position = MSG_CONTENT_SIZE_POS;
+        return frame.ReadInt();
+    }
+
+    /// <summary>Everything after the header.</summary>
+    public static ReadOnlySpan<byte> Body(GByteArray frame) => frame.Content[Math.Min(MSG_HEAD_SIZE, frame.Length)..];
+
     /// <summary>Replaces the frame with its body.</summary>
     public static void Unwrap(GByteArray frame, bool unscramble)
     {
-        frame.Position = MSG_CONTENT_SIZE_POS;
-        var size = frame.ReadInt();
-        var body = frame.Content[Math.Min(MSG_HEAD_SIZE, frame.Length)..];
+        var size = ContentSize(frame);
+        var body = Body(frame);
         if (unscramble)
             body = DecryptPak(body.ToArray(), body.Length);
         if (size != 0)
