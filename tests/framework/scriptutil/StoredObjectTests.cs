@@ -31,6 +31,24 @@ public sealed class StoredObjectTests : IsolatedTest
     }
 
     [Fact]
+    public void Generic_classes_and_lookup_tables_of_the_game_read_back_after_a_restart()
+    {
+        WriterFormattedBinary(SavePath, new SavedRun
+        {
+            Extra = new List<object> { new SavedBox<int> { Value = 4 }, new SavedLadder { Score = 25 } },
+        });
+
+        Isolation.Run(((Delegate)CheckBoxAndLadder).Method, SavePath);
+    }
+
+    private static void CheckBoxAndLadder(string path)
+    {
+        var extra = Assert.IsType<List<object>>(Assert.IsType<SavedRun>(ReadFormattedBinary(path)).Extra);
+        Assert.Equal(4, Assert.IsType<SavedBox<int>>(extra[0]).Value);
+        Assert.Equal(2, Assert.IsType<SavedLadder>(extra[1]).Rung);
+    }
+
+    [Fact]
     public void Any_root_reads_back_even_from_padded_object_bytes() => Assert.All<object?>(
         [null, 7, "text", (byte)3, new byte[] { 1 }, new[] { "a" }, new SavedCoins(2), new Vector3(1, 2, 3)],
         root =>
@@ -61,6 +79,20 @@ public sealed class StoredObjectTests : IsolatedTest
         var error = Assert.Throws<InvalidDataException>(() => ReadFormattedBinary(SavePath));
 
         Assert.Contains("does not name a type of the game", error.InnerException!.Message);
+    }
+
+    public sealed class SavedBox<T>
+    {
+        public T? Value { get; set; }
+    }
+
+    public sealed class SavedLadder
+    {
+        private static readonly int[] Thresholds = [10, 20, 40];
+
+        public int Score { get; set; }
+
+        public int Rung => Array.FindLastIndex(Thresholds, threshold => Score >= threshold) + 1;
     }
 
     public abstract record SavedReward;

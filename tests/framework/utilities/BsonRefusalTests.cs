@@ -148,19 +148,55 @@ public sealed class BsonRefusalTests : IsolatedTest
     }
 
     [Fact]
+    public void Refused_data_makes_no_types_and_what_the_game_writes_and_reads_is_never_refused_for_the_bound()
+    {
+        string[] kinds = ["List`1", "HashSet`1", "Queue`1", "Stack`1"];
+        var names = Enumerable.Range(0, 1100).Select(number => Enumerable.Range(0, 6).Aggregate(
+            "System.Int32",
+            (inner, digit) => $"System.Collections.Generic.{kinds[(number >> (2 * digit)) & 3]}[[{inner}]]"));
+        var tags = string.Join(",", names.Select(name => $$"""{ "_t" : "{{name}}", "_v" : [] }"""));
+        var manyTypes = $$"""{ "_t" : "System.Collections.Generic.List`1[[System.Object]]", "_v" : [{{tags}}] }""";
+        const string ThenForeign = """
+            { "Extra" : [{ "_t" : "System.Collections.Generic.List`1[[System.Int64]]", "_v" : [] },
+                         { "_t" : "System.Text.StringBuilder" }] }
+            """;
+        var tiles = $"System.Collections.Generic.List`1[[{typeof(Plank).FullName}, Glimmerdeck.Framework.Tests]]";
+        var save = $$"""
+            { "Extra" : { "_t" : "System.Collections.Generic.Dictionary`2[[System.String],[{{tiles}}]]",
+                          "_v" : { "row" : [{ "Moves" : 2 }] } } }
+            """;
+        var makeable = GameTypes.MakeableForData;
+
+        for (var run = 0; run < 3; run++)
+        {
+            var error = Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<object>(manyTypes));
+            Assert.Contains("Data has named more than 1024 collection and array types", error.Message);
+            Assert.Throws<BsonSerializationException>(() => BsonHelper.FromJson(typeof(Shelf), ThenForeign));
+        }
+
+        Assert.Equal(makeable, GameTypes.MakeableForData);
+        var read = BsonHelper.FromJson<Shelf>(save).Extra;
+        Assert.Equal(2, Assert.IsType<Dictionary<string, List<Plank>>>(read)["row"][0].Moves);
+        var ids = new Shelf { Extra = new List<Guid> { Guid.NewGuid() } };
+        Assert.Equal(ids.Extra, BsonHelper.FromJson<Shelf>(BsonHelper.ToJson(ids)).Extra);
+    }
+
+    [Fact]
     public void Plain_data_is_data_that_does_nothing_when_it_is_made()
     {
         // Types, not their names: a type crosses into the test's own copy of the framework only as a name.
         Type[] plain =
         [
             typeof(PurchaseRecord), typeof(List<PurchaseRecord>), typeof(Dictionary<string, Plank[]>), typeof(Keg),
-            typeof(Deck), typeof(Shade), typeof(Vector3), typeof(int?[]),
+            typeof(Deck), typeof(Shade), typeof(Vector3), typeof(int?[]), typeof(Box<int>), typeof(Box<Plank[]>),
+            typeof(Ladder),
         ];
         Type[] behaviour =
         [
             typeof(GTCPSocket), typeof(TickRunner), typeof(EnterFrameTimer), typeof(EventController), typeof(PlinthSDK),
             typeof(FrameWork.MVC.BaseView), typeof(ImageFind), typeof(Shelf), typeof(Tally), typeof(Roll), typeof(Hook),
-            typeof(List<GTCPSocket>), typeof(Dictionary<string, Hook[]>),
+            typeof(List<GTCPSocket>), typeof(Dictionary<string, Hook[]>), typeof(Box<Hook>), typeof(Box<GTCPSocket>),
+            typeof(Registry),
         ];
 
         Assert.All(plain, type => Assert.True(GameTypes.IsPlain(type), type.FullName));
@@ -226,6 +262,29 @@ public sealed class BsonRefusalTests : IsolatedTest
         private static readonly List<Roll> Called = [];
 
         public Roll() => Called.Add(this);
+    }
+
+    /// <summary>Keeps what is made of it in a table of objects: not data.</summary>
+    private sealed class Registry
+    {
+        private static readonly Dictionary<int, object> All = [];
+
+        public Registry() => All[All.Count] = this;
+    }
+
+    /// <summary>A lookup table that is read, never written, is how game data keeps its constants.</summary>
+    private sealed class Ladder
+    {
+        private static readonly int[] Thresholds = [10, 20, 40];
+
+        public int Score { get; set; }
+
+        public int Rung => Array.FindLastIndex(Thresholds, threshold => Score >= threshold) + 1;
+    }
+
+    private sealed class Box<T>
+    {
+        public T? Value { get; set; }
     }
 
     private sealed class Hook
