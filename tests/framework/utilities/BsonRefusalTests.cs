@@ -182,6 +182,36 @@ public sealed class BsonRefusalTests : IsolatedTest
     }
 
     [Fact]
+    public void A_multi_dimensional_array_with_rows_of_unequal_length_is_refused_before_it_is_made()
+    {
+        static string Rows(string first, int empty) => $"[{string.Join(",", Enumerable.Repeat("[]", empty).Prepend(first))}]";
+        var zeros = $"[{string.Join(",", Enumerable.Repeat(0, 1000))}]";
+        var cube = $$"""{ "Extra" : { "_t" : "System.Int32[,,]", "_v" : {{Rows(Rows(zeros, 999), 999)}} } }""";
+        var square = $$"""{ "Square" : {{Rows(zeros, 999)}} }""";
+        var stored = new BsonDocument("Value", BsonDocument.Parse(cube)["Extra"]).ToBson();
+        var path = Path.Combine(TempFolder, "cube");
+        File.WriteAllBytes(path, stored);
+        Assert.InRange(cube.Length, 7000, 9000);
+
+        Assert.All<(Func<object?> Read, string Place)>(
+            [
+                (() => BsonHelper.FromJson<Shelf>(cube), "Extra"),
+                (() => BsonHelper.Deserialize<Shelf>(BsonDocument.Parse(cube).ToBson()), "Extra"),
+                (() => BsonHelper.FromJson<Shelf>(square), "Square"),
+                (() => Orin.Util.IO.ReadFormattedBinary(path), "Value"),
+            ],
+            item =>
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var error = Assert.Throws<InvalidDataException>(item.Read);
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 4 * Megabyte);
+                Assert.Contains(
+                    $"The array at {item.Place} has rows of unequal length", $"{error.Message}{error.InnerException}");
+            });
+        Assert.Equal(new[,] { { 1, 2 }, { 3, 4 } }, BsonHelper.FromJson<Shelf>("""{ "Square" : [[1, 2], [3, 4]] }""").Square);
+    }
+
+    [Fact]
     public void Plain_data_is_data_that_does_nothing_when_it_is_made()
     {
         // Types, not their names: a type crosses into the test's own copy of the framework only as a name.
@@ -303,5 +333,7 @@ public sealed class BsonRefusalTests : IsolatedTest
         public IEnumerable? Items { get; set; }
 
         public Stream? Stream { get; set; }
+
+        public int[,]? Square { get; set; }
     }
 }

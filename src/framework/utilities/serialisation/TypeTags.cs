@@ -68,7 +68,11 @@ internal static class TypeTags
         {
             declared = Nullable.GetUnderlyingType(declared) ?? declared;
             if (value is BsonArray items)
+            {
+                if (declared.IsArray && declared.GetArrayRank() > 1)
+                    CheckRectangular(items, declared.GetArrayRank());
                 VisitItems(items, Shape.Of(declared));
+            }
             else if (value is BsonDocument document)
                 return VisitDocument(document, declared);
             return declared;
@@ -93,6 +97,26 @@ internal static class TypeTags
                 _path.RemoveAt(_path.Count - 1);
             }
             return type;
+        }
+
+        /// <summary>
+        /// Refuses an array of several ranks whose rows differ in length. The serialiser makes the array as wide as
+        /// its longest row at every level, so a few long rows among empty ones would claim more than the data holds.
+        /// </summary>
+        private void CheckRectangular(BsonArray items, int rank)
+        {
+            List<BsonArray> level = [items];
+            for (var depth = 1; depth <= rank; depth++)
+            {
+                if (level.Any(row => row.Count != level[0].Count))
+                    throw new BsonSerializationException($"The array at {Where()} has rows of unequal length.");
+                if (depth == rank)
+                    return;
+                var rows = level.SelectMany(row => row).ToList();
+                level = rows.All(row => row is BsonArray)
+                    ? rows.ConvertAll(row => (BsonArray)row)
+                    : throw new BsonSerializationException($"The array at {Where()} has fewer than {rank} ranks.");
+            }
         }
 
         private void VisitItems(BsonArray items, Shape shape)
@@ -206,11 +230,12 @@ internal static class TypeTags
                 : throw Refusal(name, null, Fault.Foreign, typeof(object));
         }
 
+        private string Where() => _path.Count == 0 ? "the top" : string.Concat(_path.Select((step, i) =>
+            step.Name is null ? $"[{step.Index}]" : i == 0 ? step.Name : $".{step.Name}"));
+
         private BsonSerializationException Refusal(string tag, string? type, Fault fault, Type other)
         {
-            var where = _path.Count == 0 ? "the top" : string.Concat(_path.Select((step, i) => step.Name is null
-                ? $"[{step.Index}]"
-                : i == 0 ? step.Name : $".{step.Name}"));
+            var where = Where();
             if (!writing)
             {
                 var named = type is null ? "" : $"names {type}, which ";
