@@ -23,6 +23,9 @@ public sealed class BsonRefusalTests : IsolatedTest
     [InlineData("17000000 0f 6100 17000000 00000040 7800 0500000000 00")]
     [InlineData("17000000 02 6100 ffffffff 6162636465666768696a6b 00")]
     [InlineData("17000000 05 6100 f0ffffff 00 6162636465666768696a 00")]
+    [InlineData("17000000 05 6100 ffffff7f 00 6162636465666768696a 00")]
+    [InlineData("17000000 02 6100 fdffff7f 6162636465666768696a6b 00")]
+    [InlineData("17000000 0f 6100 17000000 fdffff7f 7800 0500000000 00")]
     public void A_length_beyond_the_bytes_left_is_refused_before_anything_of_that_size_is_made(string hex)
     {
         var bytes = Convert.FromHexString(hex.Replace(" ", ""));
