@@ -79,6 +79,38 @@ public sealed class BsonRefusalTests : IsolatedTest
         Assert.Equal(new BsonDocument(), BsonHelper.FromJson<BsonDocument>(" { } \n\t "));
     }
 
+    [Theory]
+    [InlineData("[", "line 1, column 15")]
+    [InlineData("[1,2", "line 1, column 18")]
+    [InlineData("[1 2]", "line 1, column 16")]
+    [InlineData("{ \"Moves\" : 1\n  \"Fuse\" : 2 }", "line 2, column 3")]
+    [InlineData("""{ "_t" : "System.Collections.Generic.List`1" }""", "at Extra")]
+    [InlineData("""{ "_t" : "System.Collections.Generic.List`1[]", "_v" : [] }""", "at Extra")]
+    [InlineData("""{ "_t" : "System.Int32[,,,,,,,,,,,,,,,,,,,,,,,,,,,,,,,,]", "_v" : [] }""", "at Extra")]
+    [InlineData("""{ "_t" : "System.Nullable`1[[System.String]]", "_v" : "x" }""", "at Extra")]
+    [InlineData("9223372036854775809", "at Extra")]
+    [InlineData("""UUID("")""", "at Extra")]
+    [InlineData("new Date(640000000000001)", "Extra")]
+    public void Every_fault_in_json_is_the_reading_error_and_names_its_place(string value, string place)
+    {
+        var member = $$"""{ "Extra" : {{value}} }""";
+
+        Assert.All<Func<object>>(
+            [() => BsonHelper.FromJson(typeof(object), value), () => BsonHelper.FromJson(typeof(Shelf), member)],
+            read => Assert.True(Assert.ThrowsAny<Exception>(read) is FormatException or BsonSerializationException));
+        Assert.Contains(place, Assert.ThrowsAny<Exception>(() => BsonHelper.FromJson(typeof(Shelf), member)).Message);
+        Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<object>(value));
+    }
+
+    [Fact]
+    public void Members_and_elements_without_commas_are_a_reading_error()
+    {
+        Assert.Throws<InvalidDataException>(
+            () => BsonHelper.FromJson<PurchaseRecord>("""{"ProductId":"x" "Token":"y"}"""));
+        Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<List<int>>("[1 2]"));
+        Assert.Equal([1, 2], BsonHelper.FromJson<List<int>>("[1,2]"));
+    }
+
     [Fact]
     public void No_bytes_at_all_is_the_ordinary_reading_error()
     {
