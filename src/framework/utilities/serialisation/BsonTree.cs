@@ -97,6 +97,8 @@ internal static class BsonTree
         {
             var name = reader.ReadName();
             place.Add($".{name}");
+            if (name.Contains('\0'))
+                throw new FormatException("A name holds a zero character, which BSON cannot hold.");
             document[name] = ReadValue(reader, depth + 1, place);
             place.RemoveAt(place.Count - 1);
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.ObjectModel;
 using System.Reflection;
 using System.Runtime.Loader;
 using Glimmerdeck.Engine;
@@ -30,7 +31,8 @@ internal static partial class GameTypes
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.DeclaredOnly;
 
-    // Not the sorted dictionaries: the serialiser writes their tags and cannot find their types by them.
+    // Not the sorted dictionaries: the serialiser writes their tags and cannot find their types by them. The read-only
+    // dictionary is what it makes for a read-only one, which must then be written too.
     private static readonly Dictionary<string, Type> Standard = new[]
     {
         typeof(object), typeof(bool), typeof(char), typeof(string), typeof(sbyte), typeof(byte), typeof(short),
@@ -40,7 +42,7 @@ internal static partial class GameTypes
         typeof(Nullable<>), typeof(KeyValuePair<,>), typeof(List<>), typeof(LinkedList<>), typeof(Queue<>),
         typeof(Stack<>), typeof(HashSet<>), typeof(SortedSet<>), typeof(Dictionary<,>), typeof(IEnumerable<>),
         typeof(ICollection<>), typeof(IList<>), typeof(IReadOnlyList<>), typeof(ISet<>), typeof(IDictionary<,>),
-        typeof(IReadOnlyDictionary<,>), typeof(ArrayList), typeof(Hashtable),
+        typeof(IReadOnlyDictionary<,>), typeof(ReadOnlyDictionary<,>), typeof(ArrayList), typeof(Hashtable),
     }.ToDictionary(type => type.FullName!);
 
     /// <summary>The types of the base library in the table, without the definitions of generic types.</summary>

@@ -175,7 +175,12 @@ internal static class TypeTags
             if (Accepted.TryGetValue((name, declared), out var known))
                 return known;
             if (GameTypes.ClassTagOf(declared) == name || TypeNameDiscriminator.GetDiscriminator(declared) == name)
-                return Remember(name, declared, (declared, name));
+            {
+                // Its own reader would read any type, but a reader of object only those of the game.
+                return writing && !GameTypes.IsAllowed(declared)
+                    ? throw Refusal(name, declared.FullName, Fault.Foreign, typeof(object))
+                    : Remember(name, declared, (declared, name));
+            }
 
             var (type, spelling) = Find(name, declared.IsAssignableFrom);
             if (type is null)
