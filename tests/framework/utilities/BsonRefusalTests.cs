@@ -102,6 +102,28 @@ public sealed class BsonRefusalTests : IsolatedTest
         Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<object>(value));
     }
 
+    [Theory]
+    [InlineData("NumberLong(5)")]
+    [InlineData("NumberLong(\"5\")")]
+    [InlineData("NumberInt(3)")]
+    [InlineData("NumberDecimal(\"6.5\")")]
+    [InlineData("ISODate(\"2026-01-02T03:04:05Z\")")]
+    [InlineData("new Date(1000)")]
+    [InlineData("BinData(0, \"AQI=\")")]
+    [InlineData("HexData(0, \"0102\")")]
+    [InlineData("UUID(\"0f1e2d3c-4b5a-6978-8796-a5b4c3d2e1f0\")")]
+    [InlineData("ObjectId(\"0123456789abcdef01234567\")")]
+    [InlineData("Timestamp(1, 2)")]
+    [InlineData("/a,b+c/i")]
+    [InlineData("[MinKey, MaxKey, NaN, -Infinity, 'quoted, \\' text']")]
+    [InlineData("{ unquoted : 1, $code : 'x', \"a\" : { } }")]
+    public void The_forms_of_the_shell_and_of_earlier_releases_still_read(string value)
+    {
+        var json = $$"""{ "a" : {{value}} }""";
+
+        Assert.Equal(BsonDocument.Parse(json), BsonHelper.FromJson<BsonDocument>(json));
+    }
+
     [Fact]
     public void Members_and_elements_without_commas_are_a_reading_error()
     {

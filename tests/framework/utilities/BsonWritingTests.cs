@@ -101,9 +101,12 @@ public sealed class BsonWritingTests : IsolatedTest
             GameTypes.StandardTypes.Where(type => type != typeof(object)).Select(type => type.FullName).Order(),
             values.Select(value => value.GetType()).Intersect(GameTypes.StandardTypes).Select(type => type.FullName)
                 .Order());
+        var sorted = new SortedList<string, int> { ["a"] = 1 };
+        Assert.Equal(sorted, BsonHelper.FromJson<SortedList<string, int>>(
+            """{ "_t" : "System.Collections.Generic.SortedList`2[System.String,System.Int32]", "_v" : { "a" : 1 } }"""));
         Assert.All<Func<object>>(
             [
-                () => BsonHelper.Serialize(new SortedList<string, int> { ["a"] = 1 }),
+                () => BsonHelper.Serialize(sorted),
                 () => BsonHelper.ToJson(new SortedDictionary<string, int> { ["a"] = 1 }),
                 () => BsonHelper.ToJson(new Wall { Extra = new Dictionary<string, int> { ["\u0000"] = 1 } }),
             ],

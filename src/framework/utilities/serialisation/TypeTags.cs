@@ -172,15 +172,13 @@ internal static class TypeTags
 
         private (Type Type, string Spelling) Resolve(string name, Type declared)
         {
+            // A reader of its own type would read any type, but a reader of object only those of the game.
+            if (writing && !GameTypes.IsAllowed(declared) && IsTagOf(declared, name))
+                throw Refusal(name, declared.FullName, Fault.Foreign, typeof(object));
             if (Accepted.TryGetValue((name, declared), out var known))
                 return known;
-            if (GameTypes.ClassTagOf(declared) == name || TypeNameDiscriminator.GetDiscriminator(declared) == name)
-            {
-                // Its own reader would read any type, but a reader of object only those of the game.
-                return writing && !GameTypes.IsAllowed(declared)
-                    ? throw Refusal(name, declared.FullName, Fault.Foreign, typeof(object))
-                    : Remember(name, declared, (declared, name));
-            }
+            if (IsTagOf(declared, name))
+                return Remember(name, declared, (declared, name));
 
             var (type, spelling) = Find(name, declared.IsAssignableFrom);
             if (type is null)
@@ -194,6 +192,9 @@ internal static class TypeTags
                 BsonClassMap.LookupClassMap(type);
             return Remember(name, declared, (type, spelling));
         }
+
+        private static bool IsTagOf(Type type, string name) =>
+            GameTypes.ClassTagOf(type) == name || TypeNameDiscriminator.GetDiscriminator(type) == name;
 
         private static (Type Type, string Spelling) Remember(string name, Type declared, (Type, string) found)
         {
