@@ -241,7 +241,8 @@ public sealed class BsonRefusalTests : IsolatedTest
     [Fact]
     public void A_multi_dimensional_array_with_rows_of_unequal_length_is_refused_before_it_is_made()
     {
-        static string Rows(string first, int empty) => $"[{string.Join(",", Enumerable.Repeat("[]", empty).Prepend(first))}]";
+        static string Rows(string first, int empty) =>
+            $"[{string.Join(",", Enumerable.Repeat("[]", empty).Prepend(first))}]";
         var zeros = $"[{string.Join(",", Enumerable.Repeat(0, 1000))}]";
         var cube = $$"""{ "Extra" : { "_t" : "System.Int32[,,]", "_v" : {{Rows(Rows(zeros, 999), 999)}} } }""";
         var square = $$"""{ "Square" : {{Rows(zeros, 999)}} }""";
@@ -265,7 +266,8 @@ public sealed class BsonRefusalTests : IsolatedTest
                 Assert.Contains(
                     $"The array at {item.Place} has rows of unequal length", $"{error.Message}{error.InnerException}");
             });
-        Assert.Equal(new[,] { { 1, 2 }, { 3, 4 } }, BsonHelper.FromJson<Shelf>("""{ "Square" : [[1, 2], [3, 4]] }""").Square);
+        Assert.Equal(
+            new[,] { { 1, 2 }, { 3, 4 } }, BsonHelper.FromJson<Shelf>("""{ "Square" : [[1, 2], [3, 4]] }""").Square);
     }
 
     [Fact]

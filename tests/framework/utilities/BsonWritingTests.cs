@@ -102,8 +102,9 @@ public sealed class BsonWritingTests : IsolatedTest
             values.Select(value => value.GetType()).Intersect(GameTypes.StandardTypes).Select(type => type.FullName)
                 .Order());
         var sorted = new SortedList<string, int> { ["a"] = 1 };
+        const string SortedTag = "System.Collections.Generic.SortedList`2[System.String,System.Int32]";
         Assert.Equal(sorted, BsonHelper.FromJson<SortedList<string, int>>(
-            """{ "_t" : "System.Collections.Generic.SortedList`2[System.String,System.Int32]", "_v" : { "a" : 1 } }"""));
+            $$"""{ "_t" : "{{SortedTag}}", "_v" : { "a" : 1 } }"""));
         Assert.All<Func<object>>(
             [
                 () => BsonHelper.Serialize(sorted),

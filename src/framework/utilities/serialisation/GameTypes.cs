@@ -93,10 +93,10 @@ internal static partial class GameTypes
     /// holds only data. Such a class is not disposable, a delegate, an exception, an attribute or made by the compiler
     /// (its name holds a '&lt;'). It keeps no static state: its static fields are constants, or read-only values, texts
     /// or tables of data that cannot hold an object of the class. A generic class is plain when its definition and
-    /// its type arguments are. None of its fields can hold a delegate, a disposable, an engine object or an interface of the engine or
-    /// the framework, and it extends and implements nothing that is not plain data itself, of the base library or of
-    /// the scripts. Sockets, timers, managers, components and views are therefore not plain data, whatever data names
-    /// them.
+    /// its type arguments are. None of its fields can hold a delegate, a disposable, an engine object or an interface
+    /// of the engine or the framework, and it extends and implements nothing that is not plain data itself, of the
+    /// base library or of the scripts. Sockets, timers, managers, components and views are therefore not plain data,
+    /// whatever data names them.
     /// </summary>
     public static bool IsPlain(Type type) => IsAllowed(type) && Plainness.GetOrAdd(type, static type => type switch
     {

@@ -17,7 +17,7 @@ internal ref struct JsonSyntax(string text)
     private int _at;
 
     /// <summary>Checks one value at the start of the text; what follows it is left to the parser.</summary>
-    /// <exception cref="FormatException">The text is no value, and the message says at which line and column.</exception>
+    /// <exception cref="FormatException">The text is no value; the message says at which line and column.</exception>
     public static void Check(string text) => new JsonSyntax(text).Value(levels: 0);
 
     private void Value(int levels)

@@ -65,7 +65,8 @@ internal abstract record NamedType
 
     public sealed record Generic(Type Definition, NamedType[] Arguments) : NamedType
     {
-        public override string Key => $"{Definition.AssemblyQualifiedName}[{string.Join("|", Arguments.Select(a => a.Key))}]";
+        public override string Key =>
+            $"{Definition.AssemblyQualifiedName}[{string.Join("|", Arguments.Select(argument => argument.Key))}]";
 
         public override string FullName =>
             $"{Definition.FullName}[{string.Join(",", Arguments.Select(argument => $"[{argument.FullName}]"))}]";

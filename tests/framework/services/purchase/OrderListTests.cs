@@ -48,7 +48,8 @@ public sealed class OrderListTests : StoreTest
     [Fact]
     public void A_list_whose_orders_lack_commas_is_unreadable_and_kept_aside()
     {
-        const string Tag = "System.Collections.Generic.List`1[[Tovix.Vesta.Plinth.Runtime.Purchase.Record.PurchaseRecord]]";
+        const string Tag =
+            "System.Collections.Generic.List`1[[Tovix.Vesta.Plinth.Runtime.Purchase.Record.PurchaseRecord]]";
         const string Commaless = $$"""{ "_t" : "{{Tag}}", "_v" : [{"ProductId":"x" "InnerOrderId":"y"}] }""";
         Prefs.SetString(OrdersKey, Commaless);
 
