@@ -217,6 +217,10 @@ public sealed class BsonRefusalTests : IsolatedTest
             { "Extra" : [{ "_t" : "System.Collections.Generic.List`1[[System.Int64]]", "_v" : [] },
                          { "_t" : "System.Text.StringBuilder" }] }
             """;
+        const string NotFitting = """
+            { "Items" : { "_t" : "System.Collections.Generic.List`1[[System.Int16]]", "_v" : [] },
+              "Tile" : { "_t" : "System.Collections.Generic.List`1[[System.Byte]]", "_v" : [] } }
+            """;
         var tiles = $"System.Collections.Generic.List`1[[{typeof(Plank).FullName}, Glimmerdeck.Framework.Tests]]";
         var save = $$"""
             { "Extra" : { "_t" : "System.Collections.Generic.Dictionary`2[[System.String],[{{tiles}}]]",
@@ -229,6 +233,10 @@ public sealed class BsonRefusalTests : IsolatedTest
             var error = Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<object>(manyTypes));
             Assert.Contains("Data has named more than 1024 collection and array types", error.Message);
             Assert.Throws<BsonSerializationException>(() => BsonHelper.FromJson(typeof(Shelf), ThenForeign));
+            var misplaced = Assert.Throws<BsonSerializationException>(
+                () => BsonHelper.FromJson(typeof(Shelf), NotFitting));
+            Assert.Contains("Tile names System.Collections.Generic.List`1[[System.Byte]], which is not",
+                misplaced.Message);
         }
 
         Assert.Equal(makeable, GameTypes.MakeableForData);

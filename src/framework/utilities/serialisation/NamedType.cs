@@ -19,6 +19,31 @@ internal abstract record NamedType
     /// <summary>The keys of the collection and array types in it that would have to be made.</summary>
     public abstract IEnumerable<string> Unmade { get; }
 
+    /// <summary>
+    /// Whether a value of the type could stand where the declared type is asked for: false only when it surely could
+    /// not, so that a tag that does not fit makes nothing.
+    /// </summary>
+    public bool MayStandFor(Type declared) => declared.IsGenericType
+        ? !(declared.IsSealed || declared.IsValueType) || Is(declared)
+        : this switch
+        {
+            Existing existing => declared.IsAssignableFrom(existing.Type),
+            ArrayOf => declared.IsAssignableFrom(typeof(Array)),
+            Generic generic => declared.IsAssignableFrom(generic.Definition),
+            _ => true,
+        };
+
+    /// <summary>Whether this is the type, made or not.</summary>
+    public bool Is(Type type) => this switch
+    {
+        Existing existing => existing.Type == type,
+        ArrayOf array => type.IsArray && (array.Rank == 0 ? type.IsSZArray : !type.IsSZArray
+            && type.GetArrayRank() == array.Rank) && array.Element.Is(type.GetElementType()!),
+        Generic generic => type.IsConstructedGenericType && type.GetGenericTypeDefinition() == generic.Definition
+            && generic.Arguments.Zip(type.GenericTypeArguments).All(pair => pair.First.Is(pair.Second)),
+        _ => false,
+    };
+
     /// <summary>The type, made if it has not been; null if the runtime refuses to make such a type.</summary>
     /// <param name="forData">Whether it is made for data read, and then counts against the bound.</param>
     public abstract Type? Make(bool forData);

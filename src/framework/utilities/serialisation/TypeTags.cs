@@ -158,7 +158,7 @@ internal static class TypeTags
             {
                 var own = Resolve(lineage[^1].AsString, declared);
                 var ancestors = lineage.Take(lineage.Count - 1).Select(part => part.AsString).Select(ancestor =>
-                    Find(ancestor, candidate => candidate.IsAssignableFrom(own.Type)) is var found
+                    Find(ancestor, candidate => candidate.IsAssignableFrom(own.Type), typeof(object)) is var found
                         && found.Type?.IsAssignableFrom(own.Type) != false
                             ? found.Spelling
                             : throw Refusal(ancestor, found.Type!.FullName, Fault.NotAnAncestor, own.Type));
@@ -180,7 +180,7 @@ internal static class TypeTags
             if (IsTagOf(declared, name))
                 return Remember(name, declared, (declared, name));
 
-            var (type, spelling) = Find(name, declared.IsAssignableFrom);
+            var (type, spelling) = Find(name, declared.IsAssignableFrom, declared);
             if (type is null)
                 return (typeof(object), name);
             if (!declared.IsAssignableFrom(type))
@@ -207,7 +207,8 @@ internal static class TypeTags
         /// The type of a class tag or of a type name. Of two classes that share a tag, the one that fits. A type that
         /// would be made is made only if it is plain data, and a dry pass answers none for it.
         /// </summary>
-        private (Type? Type, string Spelling) Find(string name, Func<Type, bool> fits)
+        /// <param name="within">The type that a value of a type that would be made must be.</param>
+        private (Type? Type, string Spelling) Find(string name, Func<Type, bool> fits, Type within)
         {
             var bearers = ClassTagBearers(name);
             if (bearers.Count > 0)
@@ -225,6 +226,8 @@ internal static class TypeTags
             {
                 if (!named.IsPlain)
                     throw Refusal(name, named.FullName, Fault.NotPlain, typeof(object));
+                if (!named.MayStandFor(within))
+                    throw Refusal(name, named.FullName, Fault.NotFitting, within);
                 if (dry)
                 {
                     Unmade.UnionWith(named.Unmade);
