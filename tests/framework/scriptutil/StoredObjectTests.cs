@@ -71,6 +71,18 @@ public sealed class StoredObjectTests : IsolatedTest
     }
 
     [Fact]
+    public void What_a_read_makes_of_a_read_only_dictionary_is_saved_again()
+    {
+        const string Tag = "System.Collections.Generic.IReadOnlyDictionary`2[[System.String],[System.Int32]]";
+        var stored = BsonDocument.Parse($$"""{ "Value" : { "_t" : "{{Tag}}", "_v" : { "a" : 1 } } }""");
+        Orin.Util.IO.WriteFile(stored.ToBson(), SavePath);
+
+        WriterFormattedBinary(SavePath, ReadFormattedBinary(SavePath));
+
+        Assert.Equal(1, Assert.IsAssignableFrom<IReadOnlyDictionary<string, int>>(ReadFormattedBinary(SavePath))["a"]);
+    }
+
+    [Fact]
     public void A_file_cannot_ask_for_a_foreign_type()
     {
         var tagged = new BsonDocument("_t", typeof(System.Diagnostics.Process).AssemblyQualifiedName);
