@@ -35,7 +35,12 @@ public sealed class StoredObjectTests : IsolatedTest
     {
         WriterFormattedBinary(SavePath, new SavedRun
         {
-            Extra = new List<object> { new SavedBox<int> { Value = 4 }, new SavedLadder { Score = 25 } },
+            Extra = new List<object>
+            {
+                new SavedBox<int> { Value = 4 }, new SavedLadder { Score = 25 },
+                new SavedBox<SavedBox<List<SavedCoins>>> { Value = new() { Value = [new(3)] } },
+                new SavedBox<int[]> { Value = [5] }, new SavedBox<Dictionary<string, int>> { Value = { } },
+            },
         });
 
         Isolation.Run(((Delegate)CheckBoxAndLadder).Method, SavePath);
@@ -46,6 +51,9 @@ public sealed class StoredObjectTests : IsolatedTest
         var extra = Assert.IsType<List<object>>(Assert.IsType<SavedRun>(ReadFormattedBinary(path)).Extra);
         Assert.Equal(4, Assert.IsType<SavedBox<int>>(extra[0]).Value);
         Assert.Equal(2, Assert.IsType<SavedLadder>(extra[1]).Rung);
+        Assert.Equal([new(3)], Assert.IsType<SavedBox<SavedBox<List<SavedCoins>>>>(extra[2]).Value!.Value);
+        Assert.Equal([5], Assert.IsType<SavedBox<int[]>>(extra[3]).Value!);
+        Assert.IsType<SavedBox<Dictionary<string, int>>>(extra[4]);
     }
 
     [Fact]
