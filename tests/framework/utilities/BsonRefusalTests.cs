@@ -23,6 +23,9 @@ public sealed class BsonRefusalTests : IsolatedTest
     [InlineData("17000000 0f 6100 17000000 00000040 7800 0500000000 00")]
     [InlineData("17000000 02 6100 ffffffff 6162636465666768696a6b 00")]
     [InlineData("17000000 05 6100 f0ffffff 00 6162636465666768696a 00")]
+    [InlineData("17000000 05 6100 ffffff7f 00 6162636465666768696a 00")]
+    [InlineData("17000000 02 6100 fdffff7f 6162636465666768696a6b 00")]
+    [InlineData("17000000 0f 6100 17000000 fdffff7f 7800 0500000000 00")]
     public void A_length_beyond_the_bytes_left_is_refused_before_anything_of_that_size_is_made(string hex)
     {
         var bytes = Convert.FromHexString(hex.Replace(" ", ""));
@@ -74,6 +77,60 @@ public sealed class BsonRefusalTests : IsolatedTest
 
         Assert.StartsWith($"{json}\n", wrapped.Message);
         Assert.Equal(new BsonDocument(), BsonHelper.FromJson<BsonDocument>(" { } \n\t "));
+    }
+
+    [Theory]
+    [InlineData("[", "line 1, column 15")]
+    [InlineData("[1,2", "line 1, column 18")]
+    [InlineData("[1 2]", "line 1, column 16")]
+    [InlineData("{ \"Moves\" : 1\n  \"Fuse\" : 2 }", "line 2, column 3")]
+    [InlineData("""{ "_t" : "System.Collections.Generic.List`1" }""", "at Extra")]
+    [InlineData("""{ "_t" : "System.Collections.Generic.List`1[]", "_v" : [] }""", "at Extra")]
+    [InlineData("""{ "_t" : "System.Int32[,,,,,,,,,,,,,,,,,,,,,,,,,,,,,,,,]", "_v" : [] }""", "at Extra")]
+    [InlineData("""{ "_t" : "System.Nullable`1[[System.String]]", "_v" : "x" }""", "at Extra")]
+    [InlineData("9223372036854775809", "at Extra")]
+    [InlineData("""UUID("")""", "at Extra")]
+    [InlineData("new Date(640000000000001)", "Extra")]
+    public void Every_fault_in_json_is_the_reading_error_and_names_its_place(string value, string place)
+    {
+        var member = $$"""{ "Extra" : {{value}} }""";
+
+        Assert.All<Func<object>>(
+            [() => BsonHelper.FromJson(typeof(object), value), () => BsonHelper.FromJson(typeof(Shelf), member)],
+            read => Assert.True(Assert.ThrowsAny<Exception>(read) is FormatException or BsonSerializationException));
+        Assert.Contains(place, Assert.ThrowsAny<Exception>(() => BsonHelper.FromJson(typeof(Shelf), member)).Message);
+        Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<object>(value));
+    }
+
+    [Theory]
+    [InlineData("NumberLong(5)")]
+    [InlineData("NumberLong(\"5\")")]
+    [InlineData("NumberInt(3)")]
+    [InlineData("NumberDecimal(\"6.5\")")]
+    [InlineData("ISODate(\"2026-01-02T03:04:05Z\")")]
+    [InlineData("new Date(1000)")]
+    [InlineData("BinData(0, \"AQI=\")")]
+    [InlineData("HexData(0, \"0102\")")]
+    [InlineData("UUID(\"0f1e2d3c-4b5a-6978-8796-a5b4c3d2e1f0\")")]
+    [InlineData("ObjectId(\"0123456789abcdef01234567\")")]
+    [InlineData("Timestamp(1, 2)")]
+    [InlineData("/a,b+c/i")]
+    [InlineData("[MinKey, MaxKey, NaN, -Infinity, 'quoted, \\' text']")]
+    [InlineData("{ unquoted : 1, $code : 'x', \"a\" : { } }")]
+    public void The_forms_of_the_shell_and_of_earlier_releases_still_read(string value)
+    {
+        var json = $$"""{ "a" : {{value}} }""";
+
+        Assert.Equal(BsonDocument.Parse(json), BsonHelper.FromJson<BsonDocument>(json));
+    }
+
+    [Fact]
+    public void Members_and_elements_without_commas_are_a_reading_error()
+    {
+        Assert.Throws<InvalidDataException>(
+            () => BsonHelper.FromJson<PurchaseRecord>("""{"ProductId":"x" "Token":"y"}"""));
+        Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<List<int>>("[1 2]"));
+        Assert.Equal([1, 2], BsonHelper.FromJson<List<int>>("[1,2]"));
     }
 
     [Fact]
@@ -148,19 +205,95 @@ public sealed class BsonRefusalTests : IsolatedTest
     }
 
     [Fact]
+    public void Refused_data_makes_no_types_and_what_the_game_writes_and_reads_is_never_refused_for_the_bound()
+    {
+        string[] kinds = ["List`1", "HashSet`1", "Queue`1", "Stack`1"];
+        var names = Enumerable.Range(0, 1100).Select(number => Enumerable.Range(0, 6).Aggregate(
+            "System.Int32",
+            (inner, digit) => $"System.Collections.Generic.{kinds[(number >> (2 * digit)) & 3]}[[{inner}]]"));
+        var tags = string.Join(",", names.Select(name => $$"""{ "_t" : "{{name}}", "_v" : [] }"""));
+        var manyTypes = $$"""{ "_t" : "System.Collections.Generic.List`1[[System.Object]]", "_v" : [{{tags}}] }""";
+        const string ThenForeign = """
+            { "Extra" : [{ "_t" : "System.Collections.Generic.List`1[[System.Int64]]", "_v" : [] },
+                         { "_t" : "System.Text.StringBuilder" }] }
+            """;
+        const string NotFitting = """
+            { "Items" : { "_t" : "System.Collections.Generic.List`1[[System.Int16]]", "_v" : [] },
+              "Tile" : { "_t" : "System.Collections.Generic.List`1[[System.Byte]]", "_v" : [] } }
+            """;
+        var tiles = $"System.Collections.Generic.List`1[[{typeof(Plank).FullName}, Glimmerdeck.Framework.Tests]]";
+        var save = $$"""
+            { "Extra" : { "_t" : "System.Collections.Generic.Dictionary`2[[System.String],[{{tiles}}]]",
+                          "_v" : { "row" : [{ "Moves" : 2 }] } } }
+            """;
+        var makeable = GameTypes.MakeableForData;
+
+        for (var run = 0; run < 3; run++)
+        {
+            var error = Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<object>(manyTypes));
+            Assert.Contains("Data has named more than 1024 collection and array types", error.Message);
+            Assert.Throws<BsonSerializationException>(() => BsonHelper.FromJson(typeof(Shelf), ThenForeign));
+            var misplaced = Assert.Throws<BsonSerializationException>(
+                () => BsonHelper.FromJson(typeof(Shelf), NotFitting));
+            Assert.Contains("Tile names System.Collections.Generic.List`1[[System.Byte]], which is not",
+                misplaced.Message);
+        }
+
+        Assert.Equal(makeable, GameTypes.MakeableForData);
+        var read = BsonHelper.FromJson<Shelf>(save).Extra;
+        Assert.Equal(2, Assert.IsType<Dictionary<string, List<Plank>>>(read)["row"][0].Moves);
+        var ids = new Shelf { Extra = new List<Guid> { Guid.NewGuid() } };
+        Assert.Equal(ids.Extra, BsonHelper.FromJson<Shelf>(BsonHelper.ToJson(ids)).Extra);
+    }
+
+    [Fact]
+    public void A_multi_dimensional_array_with_rows_of_unequal_length_is_refused_before_it_is_made()
+    {
+        static string Rows(string first, int empty) =>
+            $"[{string.Join(",", Enumerable.Repeat("[]", empty).Prepend(first))}]";
+        var zeros = $"[{string.Join(",", Enumerable.Repeat(0, 1000))}]";
+        var cube = $$"""{ "Extra" : { "_t" : "System.Int32[,,]", "_v" : {{Rows(Rows(zeros, 999), 999)}} } }""";
+        var square = $$"""{ "Square" : {{Rows(zeros, 999)}} }""";
+        var stored = new BsonDocument("Value", BsonDocument.Parse(cube)["Extra"]).ToBson();
+        var path = Path.Combine(TempFolder, "cube");
+        File.WriteAllBytes(path, stored);
+        Assert.InRange(cube.Length, 7000, 9000);
+
+        Assert.All<(Func<object?> Read, string Place)>(
+            [
+                (() => BsonHelper.FromJson<Shelf>(cube), "Extra"),
+                (() => BsonHelper.Deserialize<Shelf>(BsonDocument.Parse(cube).ToBson()), "Extra"),
+                (() => BsonHelper.FromJson<Shelf>(square), "Square"),
+                (() => Orin.Util.IO.ReadFormattedBinary(path), "Value"),
+            ],
+            item =>
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var error = Assert.Throws<InvalidDataException>(item.Read);
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 4 * Megabyte);
+                Assert.Contains(
+                    $"The array at {item.Place} has rows of unequal length", $"{error.Message}{error.InnerException}");
+            });
+        Assert.Equal(
+            new[,] { { 1, 2 }, { 3, 4 } }, BsonHelper.FromJson<Shelf>("""{ "Square" : [[1, 2], [3, 4]] }""").Square);
+    }
+
+    [Fact]
     public void Plain_data_is_data_that_does_nothing_when_it_is_made()
     {
         // Types, not their names: a type crosses into the test's own copy of the framework only as a name.
         Type[] plain =
         [
             typeof(PurchaseRecord), typeof(List<PurchaseRecord>), typeof(Dictionary<string, Plank[]>), typeof(Keg),
-            typeof(Deck), typeof(Shade), typeof(Vector3), typeof(int?[]),
+            typeof(Deck), typeof(Shade), typeof(Vector3), typeof(int?[]), typeof(Box<int>), typeof(Box<Plank[]>),
+            typeof(Ladder),
         ];
         Type[] behaviour =
         [
             typeof(GTCPSocket), typeof(TickRunner), typeof(EnterFrameTimer), typeof(EventController), typeof(PlinthSDK),
             typeof(FrameWork.MVC.BaseView), typeof(ImageFind), typeof(Shelf), typeof(Tally), typeof(Roll), typeof(Hook),
-            typeof(List<GTCPSocket>), typeof(Dictionary<string, Hook[]>),
+            typeof(List<GTCPSocket>), typeof(Dictionary<string, Hook[]>), typeof(Box<Hook>), typeof(Box<GTCPSocket>),
+            typeof(Registry),
         ];
 
         Assert.All(plain, type => Assert.True(GameTypes.IsPlain(type), type.FullName));
@@ -228,6 +361,29 @@ public sealed class BsonRefusalTests : IsolatedTest
         public Roll() => Called.Add(this);
     }
 
+    /// <summary>Keeps what is made of it in a table of objects: not data.</summary>
+    private sealed class Registry
+    {
+        private static readonly Dictionary<int, object> All = [];
+
+        public Registry() => All[All.Count] = this;
+    }
+
+    /// <summary>A lookup table that is read, never written, is how game data keeps its constants.</summary>
+    private sealed class Ladder
+    {
+        private static readonly int[] Thresholds = [10, 20, 40];
+
+        public int Score { get; set; }
+
+        public int Rung => Array.FindLastIndex(Thresholds, threshold => Score >= threshold) + 1;
+    }
+
+    private sealed class Box<T>
+    {
+        public T? Value { get; set; }
+    }
+
     private sealed class Hook
     {
         public Action? Done { get; set; }
@@ -244,5 +400,7 @@ public sealed class BsonRefusalTests : IsolatedTest
         public IEnumerable? Items { get; set; }
 
         public Stream? Stream { get; set; }
+
+        public int[,]? Square { get; set; }
     }
 }

@@ -83,9 +83,10 @@ internal static class BsonFrame
         var length = Length(rest, "A text");
         if (length < 1)
             throw new FormatException($"A BSON text declares a length of {length} bytes.");
-        var size = LengthSize + length;
-        if (size > rest.Length)
+        // Declared lengths near the largest integer would overflow the sum.
+        if (length > rest.Length - LengthSize)
             throw Short("A text", length, rest.Length - LengthSize);
+        var size = LengthSize + length;
         if (rest[size - 1] != 0)
             throw new FormatException("A BSON text does not end with a zero byte.");
         return size;
@@ -105,8 +106,8 @@ internal static class BsonFrame
         var length = Length(rest, "Binary data");
         if (length < 0)
             throw new FormatException($"Binary data declares a length of {length} bytes.");
-        var size = LengthSize + 1 + length;
-        return size <= rest.Length ? size : throw Short("Binary data", length, rest.Length - LengthSize - 1);
+        var left = rest.Length - LengthSize - 1;
+        return length <= left ? LengthSize + 1 + length : throw Short("Binary data", length, left);
     }
 
     private static int RegularExpression(ReadOnlySpan<byte> rest)

@@ -54,6 +54,9 @@ public static class BsonHelper
     public static void Serialize(object obj, MemoryStream stream) => stream.Write(Serialize(obj));
 
     /// <summary>Unlike the other readers, this one passes the serialiser's error on as it is.</summary>
+    /// <exception cref="FormatException">The text is no JSON value; the message says where.</exception>
+    /// <exception cref="BsonSerializationException">The value is no object of the type; the message says where it can.
+    /// </exception>
     public static object FromJson(Type type, string json) => Read(type, BsonTree.Parse(json));
 
     public static T FromJson<T>(string json) => Quoting(json, () => (T)FromJson(typeof(T), json));
@@ -119,7 +122,15 @@ public static class BsonHelper
         using var reader = new BsonDocumentReader(new BsonDocument(nameof(value), value));
         reader.ReadStartDocument();
         reader.ReadName(nameof(value));
-        return BsonSerializer.Deserialize(reader, type);
+        try
+        {
+            return BsonSerializer.Deserialize(reader, type);
+        }
+        catch (Exception error) when (error is not (BsonSerializationException or FormatException))
+        {
+            // Such as a date beyond the calendar, or a value that the type's own code refuses.
+            throw new BsonSerializationException(error.Message, error);
+        }
     }
 
     private static object ReadBson(Type type, Func<BsonValue> parse, Func<string> extent)

@@ -17,8 +17,9 @@ internal static class BsonTree
     /// <exception cref="FormatException">The text is no JSON value, or something follows it.</exception>
     public static BsonValue Parse(string json)
     {
-        using var reader = new JsonReader(json);
-        var value = ReadValue(reader, depth: 1);
+        JsonSyntax.Check(json);
+        using var reader = new PlacingJsonReader(json);
+        var value = Placing(place => ReadValue(reader, depth: 1, place));
         if (!reader.IsAtEndOfFile())
             throw new FormatException("Text follows the JSON value.");
         return value;
@@ -31,7 +32,22 @@ internal static class BsonTree
         BsonFrame.Check(bson);
         var bytes = new MemoryStream(bson.Array!, bson.Offset, bson.Count, writable: false);
         using var reader = new BsonBinaryReader(bytes);
-        return ReadDocument(reader, depth: 1);
+        return Placing(place => ReadDocument(reader, depth: 1, place));
+    }
+
+    /// <summary>Reads a value, and names the place of one that cannot be read in the one error of a parse.</summary>
+    private static BsonValue Placing(Func<List<string>, BsonValue> read)
+    {
+        var place = new List<string>();
+        try
+        {
+            return read(place);
+        }
+        catch (Exception error) when (error is not FormatException || place.Count > 0)
+        {
+            var where = place.Count == 0 ? "the top" : string.Concat(place).TrimStart('.');
+            throw new FormatException($"The value at {where} cannot be read: {error.Message}", error);
+        }
     }
 
     /// <summary>
@@ -60,35 +76,69 @@ internal static class BsonTree
         return Parse(new ArraySegment<byte>(document.GetBuffer(), 0, length));
     }
 
-    private static BsonValue ReadValue(IBsonReader reader, int depth) => reader.GetCurrentBsonType() switch
-    {
-        BsonType.Document => ReadDocument(reader, depth),
-        BsonType.Array => ReadArray(reader, depth),
-        BsonType.JavaScriptWithScope =>
-            new BsonJavaScriptWithScope(reader.ReadJavaScriptWithScope(), ReadDocument(reader, depth)),
-        _ => BsonValueSerializer.Instance.Deserialize(BsonDeserializationContext.CreateRoot(reader)),
-    };
+    /// <param name="place">The members and elements that the value is in, which stay when it cannot be read.</param>
+    private static BsonValue ReadValue(IBsonReader reader, int depth, List<string> place)
+        => reader.GetCurrentBsonType() switch
+        {
+            BsonType.Document => ReadDocument(reader, depth, place),
+            BsonType.Array => ReadArray(reader, depth, place),
+            BsonType.JavaScriptWithScope =>
+                new BsonJavaScriptWithScope(reader.ReadJavaScriptWithScope(), ReadDocument(reader, depth, place)),
+            _ => BsonValueSerializer.Instance.Deserialize(BsonDeserializationContext.CreateRoot(reader)),
+        };
 
-    private static BsonDocument ReadDocument(IBsonReader reader, int depth)
+    private static BsonDocument ReadDocument(IBsonReader reader, int depth, List<string> place)
     {
         CheckDepth(depth);
         var document = new BsonDocument();
         reader.ReadStartDocument();
-        while (reader.ReadBsonType() != BsonType.EndOfDocument)
-            document[reader.ReadName()] = ReadValue(reader, depth + 1);
+        while (ReadType(reader, place, () => reader is PlacingJsonReader json ? $".{json.Member}" : null)
+            != BsonType.EndOfDocument)
+        {
+            var name = reader.ReadName();
+            place.Add($".{name}");
+            if (name.Contains('\0'))
+                throw new FormatException("A name holds a zero character, which BSON cannot hold.");
+            document[name] = ReadValue(reader, depth + 1, place);
+            place.RemoveAt(place.Count - 1);
+        }
         reader.ReadEndDocument();
         return document;
     }
 
-    private static BsonArray ReadArray(IBsonReader reader, int depth)
+    private static BsonArray ReadArray(IBsonReader reader, int depth, List<string> place)
     {
         CheckDepth(depth);
         var array = new BsonArray();
         reader.ReadStartArray();
-        while (reader.ReadBsonType() != BsonType.EndOfDocument)
-            array.Add(ReadValue(reader, depth + 1));
+        while (ReadType(reader, place, () => $"[{array.Count}]") != BsonType.EndOfDocument)
+        {
+            place.Add($"[{array.Count}]");
+            array.Add(ReadValue(reader, depth + 1, place));
+            place.RemoveAt(place.Count - 1);
+        }
         reader.ReadEndArray();
         return array;
+    }
+
+    /// <summary>The type of the next value. A parser of text reads the value with it, and may fail there.</summary>
+    private static BsonType ReadType(IBsonReader reader, List<string> place, Func<string?> next)
+    {
+        try
+        {
+            return reader.ReadBsonType();
+        }
+        catch (Exception) when (next() is { } where)
+        {
+            place.Add(where);
+            throw;
+        }
+    }
+
+    /// <summary>Tells which member it was reading when a value fails.</summary>
+    private sealed class PlacingJsonReader(string json) : JsonReader(json)
+    {
+        public string Member => CurrentName;
     }
 
     private static void CheckDepth(int depth)

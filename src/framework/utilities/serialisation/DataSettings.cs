@@ -6,8 +6,9 @@ namespace Glimmerdeck.Framework;
 internal sealed record DataSettings : ISettingsGroup
 {
     /// <summary>
-    /// How many collection and array types the type tags of data may make, all data of a run together. Each one that
-    /// is made stays for the rest of the run, so endless spellings of new ones would take memory without end.
+    /// How many collection and array types the type tags of data read may make, all data of a run together. Each one
+    /// that is made stays for the rest of the run, so endless spellings of new ones would take memory without end.
+    /// What the game writes exists already and does not count.
     /// </summary>
     public int DataMaxMadeTypes
     {

@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.ObjectModel;
 using System.Reflection;
-using System.Reflection.Metadata;
 using System.Runtime.Loader;
 using Glimmerdeck.Engine;
-using MongoDB.Bson;
 using MongoDB.Bson.Serialization.Attributes;
 
 namespace Glimmerdeck.Framework;
@@ -15,20 +14,16 @@ namespace Glimmerdeck.Framework;
 /// collection and array types that names make are bounded by a setting. Of these, data may make only those that are
 /// plain data (see <see cref="IsPlain"/>).
 /// </summary>
-internal static class GameTypes
+internal static partial class GameTypes
 {
     private const string ProgramAssembly = "Glimmerdeck";
 
     private static readonly Assembly Framework = typeof(GameTypes).Assembly;
     private static readonly ConcurrentDictionary<Assembly, bool> Ownership = new();
     private static readonly ConcurrentDictionary<Assembly, Type[]> TypesByAssembly = new();
-    private static readonly TypeNameParseOptions NameLimits = new() { MaxNodes = 100 };
     private static readonly ConcurrentDictionary<Type, bool> Plainness = new();
     private static readonly Assembly Engine = typeof(EngineObject).Assembly;
     private static readonly Assembly BaseLibrary = typeof(object).Assembly;
-
-    // The collection and array types that names in data have made, by what they are made of.
-    private static readonly ConcurrentDictionary<string, Type> Made = new();
 
     private static OwnIndex? _index;
 
@@ -36,7 +31,8 @@ internal static class GameTypes
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.DeclaredOnly;
 
-    // Not the sorted dictionaries: the serialiser writes their tags and cannot find their types by them.
+    // Not the sorted dictionaries: the serialiser writes their tags and cannot find their types by them. The read-only
+    // dictionary is what it makes for a read-only one, which must then be written too.
     private static readonly Dictionary<string, Type> Standard = new[]
     {
         typeof(object), typeof(bool), typeof(char), typeof(string), typeof(sbyte), typeof(byte), typeof(short),
@@ -46,7 +42,7 @@ internal static class GameTypes
         typeof(Nullable<>), typeof(KeyValuePair<,>), typeof(List<>), typeof(LinkedList<>), typeof(Queue<>),
         typeof(Stack<>), typeof(HashSet<>), typeof(SortedSet<>), typeof(Dictionary<,>), typeof(IEnumerable<>),
         typeof(ICollection<>), typeof(IList<>), typeof(IReadOnlyList<>), typeof(ISet<>), typeof(IDictionary<,>),
-        typeof(IReadOnlyDictionary<,>), typeof(ArrayList), typeof(Hashtable),
+        typeof(IReadOnlyDictionary<,>), typeof(ReadOnlyDictionary<,>), typeof(ArrayList), typeof(Hashtable),
     }.ToDictionary(type => type.FullName!);
 
     /// <summary>The types of the base library in the table, without the definitions of generic types.</summary>
@@ -95,11 +91,12 @@ internal static class GameTypes
     /// Whether making the type does nothing but make a value: a value or collection of the base library in the table
     /// above, of plain data; an array of plain data; an enumeration; or a concrete class or struct of the game that
     /// holds only data. Such a class is not disposable, a delegate, an exception, an attribute or made by the compiler
-    /// (its name holds a '&lt;'). It keeps no static state: its static fields are constants, or read-only values or
-    /// texts. None of its fields can hold a delegate, a disposable, an engine object or an interface of the engine or
-    /// the framework, and it extends and implements nothing that is not plain data itself, of the base library or of
-    /// the scripts. Sockets, timers, managers, components and views are therefore not plain data, whatever data names
-    /// them.
+    /// (its name holds a '&lt;'). It keeps no static state: its static fields are constants, or read-only values, texts
+    /// or tables of data that cannot hold an object of the class. A generic class is plain when its definition and
+    /// its type arguments are. None of its fields can hold a delegate, a disposable, an engine object or an interface
+    /// of the engine or the framework, and it extends and implements nothing that is not plain data itself, of the
+    /// base library or of the scripts. Sockets, timers, managers, components and views are therefore not plain data,
+    /// whatever data names them.
     /// </summary>
     public static bool IsPlain(Type type) => IsAllowed(type) && Plainness.GetOrAdd(type, static type => type switch
     {
@@ -126,12 +123,8 @@ internal static class GameTypes
         if (!type.GetInterfaces().All(face => IsBaseLibrary(face.Assembly) || IsScripts(face.Assembly)))
             return false;
 
-        // A list of its own, even a read-only one, is how a class registers what is made of it.
         var fields = type.GetFields(DeclaredFields);
-        var keepsState = fields.Any(field => field.IsStatic && !field.IsLiteral
-            && !(field.IsInitOnly && (field.FieldType.IsValueType || field.FieldType == typeof(string))));
-        return !keepsState
-            && fields.All(field => field.IsStatic || IsData(field.FieldType, seen))
+        return fields.All(field => field.IsStatic ? IsConstant(field, seen) : IsData(field.FieldType, seen))
             && type.BaseType switch
             {
                 null => true,
@@ -140,9 +133,35 @@ internal static class GameTypes
             };
     }
 
+    /// <summary>
+    /// Whether a static field is a constant or a read-only table of data, such as thresholds or names. A table that
+    /// could hold an object of its own class, even a read-only one, is how a class registers what is made of it.
+    /// </summary>
+    private static bool IsConstant(FieldInfo field, HashSet<Type> seen) => field.IsLiteral || (field.IsInitOnly
+        && (field.FieldType.IsValueType || field.FieldType == typeof(string)
+            || (IsData(field.FieldType, seen) && !CanHold(field.FieldType, field.DeclaringType!, []))));
+
+    /// <summary>Whether a value of the type can hold an object of the class, somewhere inside it.</summary>
+    private static bool CanHold(Type type, Type held, HashSet<Type> seen)
+    {
+        if (type.IsAssignableFrom(held) || (typeof(IEnumerable).IsAssignableFrom(type) && !type.IsGenericType
+            && !type.HasElementType && type != typeof(string)))
+            return true;
+        if (type.HasElementType)
+            return CanHold(type.GetElementType()!, held, seen);
+        if (type.GenericTypeArguments.Any(argument => CanHold(argument, held, seen)))
+            return true;
+        return IsOwn(type.Assembly) && seen.Add(type)
+            && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Any(field => CanHold(field.FieldType, held, seen));
+    }
+
     /// <summary>Whether a field of the type can hold only data.</summary>
     private static bool IsData(Type type, HashSet<Type> seen)
     {
+        // What stands for it is checked where the generic type is made.
+        if (type.IsGenericParameter)
+            return true;
         if (type.HasElementType)
             return IsData(type.GetElementType()!, seen);
         if (type.IsConstructedGenericType && !type.GenericTypeArguments.All(argument => IsData(argument, seen)))
@@ -163,58 +182,6 @@ internal static class GameTypes
         assembly == BaseLibrary || assembly.GetName().Name?.StartsWith("System.", StringComparison.Ordinal) == true;
 
     private static bool IsScripts(Assembly assembly) => assembly != Framework && IsOwn(assembly);
-
-    /// <summary>
-    /// The allowed type of a full or assembly-qualified name, or null. Data outlives the build that wrote it, so the
-    /// assembly need not exist: a type of the game that has moved is found by its simple name, if that is unique.
-    /// </summary>
-    /// <exception cref="BsonSerializationException">
-    /// The name would make a collection or array type beyond the setting <c>dataMaxMadeTypes</c>.
-    /// </exception>
-    public static Type? Find(string name) =>
-        TypeName.TryParse(name, out var parsed, NameLimits) && Find(parsed) is { } type && IsAllowed(type)
-            ? type
-            : null;
-
-    private static Type? Find(TypeName name)
-    {
-        if (name.IsArray)
-        {
-            var element = Find(name.GetElementType());
-            var rank = name.IsSZArray ? 0 : name.GetArrayRank();
-            return element is null
-                ? null
-                : Make($"{element.AssemblyQualifiedName}[{rank}]", () =>
-                    rank == 0 ? element.MakeArrayType() : element.MakeArrayType(rank));
-        }
-        if (name.IsConstructedGenericType)
-        {
-            var definition = Find(name.GetGenericTypeDefinition());
-            var arguments = name.GetGenericArguments().Select(Find).ToArray();
-            return definition?.GetGenericArguments().Length == arguments.Length && !arguments.Contains(null)
-                ? Make(
-                    string.Join("|", arguments.Prepend(definition).Select(part => part!.AssemblyQualifiedName)),
-                    () => definition.MakeGenericType(arguments!))
-                : null;
-        }
-        if (Standard.TryGetValue(name.FullName, out var standard))
-            return standard;
-
-        var namesakes = Index.ByName[name.Name].ToList();
-        return namesakes.FindLast(type => type.FullName == name.FullName)
-            ?? (name.AssemblyName is not null && namesakes is [var moved] ? moved : null);
-    }
-
-    /// <summary>A type made of others, which the runtime keeps once it is made, counted against the bound.</summary>
-    private static Type Make(string parts, Func<Type> make)
-    {
-        if (Made.TryGetValue(parts, out var made))
-            return made;
-        var most = Settings.Of<DataSettings>().DataMaxMadeTypes;
-        if (Made.Count >= most)
-            throw new BsonSerializationException($"Data has named more than {most} collection and array types.");
-        return Made.GetOrAdd(parts, _ => make());
-    }
 
     private sealed record OwnIndex(int Assemblies, ILookup<string, Type> ByName, ILookup<string, Type> ByTag);
 

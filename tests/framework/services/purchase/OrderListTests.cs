@@ -46,6 +46,21 @@ public sealed class OrderListTests : StoreTest
     }
 
     [Fact]
+    public void A_list_whose_orders_lack_commas_is_unreadable_and_kept_aside()
+    {
+        const string Tag =
+            "System.Collections.Generic.List`1[[Tovix.Vesta.Plinth.Runtime.Purchase.Record.PurchaseRecord]]";
+        const string Commaless = $$"""{ "_t" : "{{Tag}}", "_v" : [{"ProductId":"x" "InnerOrderId":"y"}] }""";
+        Prefs.SetString(OrdersKey, Commaless);
+
+        OpenStore();
+
+        AssertError($"{OrdersKey}.unreadable1");
+        Assert.Equal(Commaless, SavedText($"{OrdersKey}.unreadable1"));
+        Assert.Null(Shop.RecordManager!.GetPurchaseRecord("y"));
+    }
+
+    [Fact]
     public void While_the_list_is_incomplete_a_purchase_without_an_order_id_gets_one_verdict()
     {
         Prefs.SetString(OrdersKey, "{");
