@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Packer;
@@ -90,14 +88,11 @@ internal static class Program
     {
         try
         {
-            var syntax =
-                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            var json = JsonNode.Parse(File.ReadAllText(file), documentOptions: syntax);
-            Settings.Use(json.Deserialize<LayerSettings>(JsonSerializerOptions.Web) ?? new LayerSettings());
+            Settings.LoadGroup<LayerSettings>(file);
         }
-        catch (Exception error) when (error is JsonException or ArgumentException)
+        catch (SettingsException error)
         {
-            throw new PackerException($"{file}: {error.Message}");
+            throw new PackerException(error.Message);
         }
     }
 }
