@@ -68,6 +68,18 @@ public sealed class SettingsTests : IsolatedTest
     public void A_file_that_is_no_JSON_is_told_by_its_place_counted_from_1_in_plain_words(
         string overlay, string expected) => AssertRefusal(overlay, expected);
 
+    [Theory]
+    [InlineData("layers", """["UI", "Model", "Card"]""")]
+    [InlineData("drawingLayers", """["Background", "UI"]""")]
+    public void Layers_without_the_default_one_are_a_bad_value(string key, string names)
+    {
+        var file = WriteFile("layers.json", $$"""{ "{{key}}": {{names}} }""");
+
+        var refusal = Assert.Throws<SettingsException>(() => Settings.Load([file], typeof(LayerSettings).Assembly));
+
+        Assert.Equal($"{file}: '{key}' must name the layer \"Default\"", refusal.Message);
+    }
+
     [Fact]
     public void A_missing_file_is_told_in_plain_words()
     {
