@@ -40,7 +40,7 @@ internal sealed class PackageBuilder
 
     private void Check()
     {
-        var faults = new List<string>();
+        var faults = new List<(string, string)>();
         foreach (var location in _files.Keys)
         {
             try
@@ -52,11 +52,14 @@ internal sealed class PackageBuilder
             }
             catch (ContentException fault)
             {
-                faults.Add(fault.Message);
+                var line = fault.Line > 0 ? $"({fault.Line},{fault.Column})" : "";
+                faults.Add(($"{_source.SourceOf(fault.File)}{line}", fault.Member.Length > 0
+                    ? $"{fault.Member}: {fault.Reason}"
+                    : fault.Reason));
             }
         }
         if (faults.Count > 0)
-            throw new PackerException(faults.Distinct());
+            throw PackerException.At(faults);
     }
 
     /// <summary>Replaces an atlas by one whose sprites, and the other pictures of its folder, are on sheets.</summary>
@@ -77,7 +80,7 @@ internal sealed class PackageBuilder
             .OrderBy(sprite => sprite.Name, StringComparer.Ordinal)
             .ToList();
         if (sprites.CountBy(sprite => sprite.Name).FirstOrDefault(name => name.Value > 1).Key is { } repeated)
-            throw new PackerException($"{location}: two sprites are named '{repeated}'");
+            throw PackerException.At([(_source.SourceOf(location), $"two sprites are named '{repeated}'")]);
 
         var made = new SpriteSheets(sprites).ToFiles(Path.GetFileName(location)).ToList();
         foreach (var (name, bytes) in made)

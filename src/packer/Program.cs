@@ -52,10 +52,14 @@ internal static class Program
             return root.Parse(arguments)
                 .Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
         }
-        catch (Exception error) when (error is PackerException or IOException or UnauthorizedAccessException)
+        catch (PackerException refusal)
         {
-            foreach (var reason in error.Message.Split('\n'))
-                errors.WriteLine("error: " + reason);
+            errors.WriteLine(refusal.Message);
+            return 1;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine("error: " + error.Message.ReplaceLineEndings(" "));
             return 1;
         }
 

@@ -44,8 +44,15 @@ internal sealed partial class JsonSyntax
         var start = 0;
         for (var skipped = 0L; skipped < line && utf8[start..].IndexOf((byte)'\n') is >= 0 and var end; skipped++)
             start += end + 1;
-        var before = utf8[start..Math.Min(utf8.Length, start + (int)Math.Min(byteInLine, int.MaxValue))];
-        return ((int)Math.Min(line + 1, int.MaxValue), Encoding.UTF8.GetCharCount(before) + 1);
+        return PlaceInUtf8(utf8, (int)Math.Min(start + byteInLine, utf8.Length));
+    }
+
+    /// <summary>The line and column, counted from 1, of the character that begins at that byte.</summary>
+    public static (int Line, int Column) PlaceInUtf8(ReadOnlySpan<byte> utf8, int offset)
+    {
+        var before = utf8[..offset];
+        var lineStart = before.LastIndexOf((byte)'\n') + 1;
+        return (before.Count((byte)'\n') + 1, Encoding.UTF8.GetCharCount(before[lineStart..]) + 1);
     }
 
     [GeneratedRegex(@"^-?(0|[1-9][0-9]*)(\.[0-9]+)?([eE][+-]?[0-9]+)?$")]
@@ -111,6 +118,8 @@ internal sealed partial class JsonSyntax
             var keyAt = _at;
             if (char.IsAsciiLetter(Next))
                 Fail(keyAt, $"the key {ReadWord()} must be in double quotes");
+            if (Next == '/')
+                Fail(keyAt, "a '/' that begins no comment: a comment begins with // or /*");
             if (Next != '"')
                 Fail(keyAt, $"a key in double quotes is expected, not {Show(Next)}");
             var key = ReadText();

@@ -39,7 +39,7 @@ public class BadStartTests : ProgramTest
     public void A_faulty_boot_scene_is_told_with_its_member()
     {
         UseBootScene("""{ "objects": [{ "name": "Eye", "components": [{ "type": "Camera", "zoom": 2 }] }] }""");
-        AssertRefusal(Start(), "Boot.scene: Eye:Camera.zoom");
+        AssertRefusal(Start(), "Boot.scene, line 1, column 67: Eye:Camera.zoom: ");
     }
 
     [Fact]

@@ -64,6 +64,7 @@ public sealed class SettingsTests : IsolatedTest
     [InlineData("""{ "limits": { "low": 1, "low": 2 } }""", """, line 1, column 25: the key "low" comes twice""")]
     [InlineData("{} }", ", line 1, column 4: '}' follows the end of the document")]
     [InlineData("{ /* open", ", line 1, column 3: the comment that begins here has no closing '*/'")]
+    [InlineData("{\n  / a note\n}", ", line 2, column 3: a '/' that begins no comment: a comment begins with // or /*")]
     [InlineData("[]", ": the settings are one object in { }")]
     public void A_file_that_is_no_JSON_is_told_by_its_place_counted_from_1_in_plain_words(
         string overlay, string expected) => AssertRefusal(overlay, expected);

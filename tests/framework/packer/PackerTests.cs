@@ -85,13 +85,21 @@ public sealed class PackerTests : IsolatedTest
         _site.Write("loop.template", """{ "template": "./loop.template" }""");
         _site.Write("orphan.mat", """{ "mainTexture": "./gone.png" }""");
         _site.Write("typo.template", """{ "components": [ { "type": "Camra" } ] }""");
+        _site.Write("wide.template", "{\n  \"name\": \"Wide\",\n  \"componets\": []\n}\n");
 
         var (exitCode, _, errors) = _site.TryPublish("1", "--scripts", EmitScripts());
 
         Assert.Equal(1, exitCode);
         Assert.Equal(
-            ["cut.template", "fake.png", "loop.template", "orphan.mat", "typo.template"],
-            errors.TrimEnd().Split('\n').Select(line => line.Split(": ")[1].Replace("Assets/Res/", "")));
+            [
+                "cut.template(1,11): error: the text ends where the value of \"name\" should be",
+                "fake.png: error: not a PNG or JPG picture",
+                "loop.template: error: its references lead back to itself",
+                "orphan.mat(1,3): error: mainTexture: no file './gone.png'",
+                "typo.template(1,1): error: typo: no component type 'Camra'",
+                "wide.template(3,3): error: Wide.componets: an object has no such member",
+            ],
+            errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
         Assert.False(Directory.Exists(_site.Root));
     }
 
@@ -117,8 +125,13 @@ public sealed class PackerTests : IsolatedTest
         File.Delete(Path.Combine(_site.Source, "Art/gem.png"));
         _site.Write("Bad.template", """{ "components": [ { "type": "Glow" }, { "type": "Image", "colr": 1 } ] }""");
         var errors = _site.TryPublish("2").Errors;
-        Assert.Contains("Assets/Res/Tile.template: no file './Art/gem.png'", errors);
-        Assert.Contains("Assets/Res/Bad.template: Bad:Image.colr", errors);
+        Assert.Equal(
+            [
+                "Bad.template(1,58): error: Bad:Image.colr: a Image has no such member",
+                "Board.template: error: no file './Art/gem.png'",
+                "Tile.template: error: no file './Art/gem.png'",
+            ],
+            errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
     }
 
     [Fact]
