@@ -145,6 +145,18 @@ public sealed class SettingsTests : IsolatedTest
         }, iter: 20_000);
     }
 
+    [Theory]
+    [InlineData(63, null)]
+    [InlineData(64, "line 1, column 75: more than 64 objects and lists lie inside each other here")]
+    public void Nesting_is_refused_where_the_parser_refuses_it(int lists, string? expected)
+    {
+        var text = $"{{ \"names\": {new string('[', lists)}{new string(']', lists)} }}";
+        var refused = Record.Exception(() => JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 64 }));
+
+        Assert.Equal(expected, JsonSyntax.FindFault(text, 64)?.ToString());
+        Assert.Equal(expected is not null, refused is JsonException);
+    }
+
     private static void ForEachText(JsonElement json, Action<JsonElement> read)
     {
         if (json.ValueKind == JsonValueKind.String)
