@@ -28,7 +28,7 @@ internal sealed class PackageBuilder
         var builder = new PackageBuilder(source, source.InspectScripts(report));
         builder.Check();
         foreach (var (location, type) in builder._checker.Unchecked)
-            report.WriteLine($"unchecked {location}: what depends on the unknown type '{type}'");
+            report.WriteLine($"unchecked {source.SourceOf(location)}: what depends on the unknown type '{type}'");
         foreach (var atlas in source.Files.Keys.Where(IsAtlas))
             builder.PackAtlas(atlas);
         return [.. builder._files.GroupBy(file => ContentSource.FolderOf(file.Key)).Select(builder.Bundle)];

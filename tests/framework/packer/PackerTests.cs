@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -117,7 +118,8 @@ public sealed class PackerTests : IsolatedTest
 
         var report = _site.TryPublish("1").Output;
 
-        Assert.Matches("unchecked Assets/Res/Board.template.*'Board'\nunchecked Assets/Res/Tile.template", report);
+        var source = Regex.Escape(_site.Source);
+        Assert.Matches($"unchecked {source}/Board.template.*'Board'\nunchecked {source}/Tile.template", report);
         var manifest = File.ReadAllText(Path.Combine(_site.PackageFolder, "DefaultPackage_1.manifest"));
         Assert.Contains("""Board.template":["Assets/Res/Art/gem.png"]""", manifest);
         Assert.Contains("""Tile.template":["Assets/Res/Art/gem.png"]""", manifest);
@@ -202,7 +204,7 @@ public sealed class PackerTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData("Tile", 0, "unchecked Assets/Res/Flip.anim")]
+    [InlineData("Tile", 0, "/Flip.anim: what depends on the unknown type 'Tile'")]
     [InlineData("Tyle", 1, "no component type 'Tyle'")]
     public void A_clip_on_a_component_of_the_scripts_is_packed_unchecked_unless_there_is_none(
         string component, int exitCode, string remark)
