@@ -40,7 +40,7 @@ internal sealed class ContentSource
 
     public SortedDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Where a location's file is, as the packer was told its folder; the location itself for others.</summary>
+    /// <summary>Where a location's file is, by the folder that the packer was given; else the location.</summary>
     public string SourceOf(string location) => _sources.GetValueOrDefault(location, location);
 
     /// <summary>A location's folder, with its closing slash.</summary>

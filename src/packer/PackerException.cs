@@ -1,6 +1,6 @@
 namespace Glimmerdeck.Packer;
 
-/// <summary>The packer refuses its input. Each line of the message is one error, in the form that build tools read.</summary>
+/// <summary>The packer refuses its input. Each line of the message is one error, as build tools read them.</summary>
 internal sealed class PackerException : Exception
 {
     public PackerException(params IEnumerable<string> reasons)

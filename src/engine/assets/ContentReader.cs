@@ -48,9 +48,9 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
                 throw new ContentException(file, "", "the file is empty", error);
 
             // What the description of JSON finds no fault in has bytes that are no UTF-8.
+            var parsed = error as JsonException;
             var ((line, column), reason) = fault is null
-                ? (JsonSyntax.PlaceInUtf8(
-                        json.Span, (error as JsonException)?.LineNumber ?? 0, (error as JsonException)?.BytePositionInLine ?? 0),
+                ? (JsonSyntax.PlaceInUtf8(json.Span, parsed?.LineNumber ?? 0, parsed?.BytePositionInLine ?? 0),
                     "this is no text in UTF-8")
                 : ((fault.Line, fault.Column), fault.Reason);
             throw new ContentException(file, "", reason, error, line, column);

@@ -15,7 +15,7 @@ public sealed record LayerSettings : ISettingsGroup
             : throw new ArgumentException($"'layers' may hold at most {Engine.Layers.Count} names");
     } = [Default, "UI", "Model", "Card", "Operation"];
 
-    /// <summary>The names of the drawing layers, back to front. What names none of them is drawn on "Default".</summary>
+    /// <summary>The names of the drawing layers, back to front. What names none is drawn on "Default".</summary>
     public string[] DrawingLayers
     {
         get;

@@ -38,7 +38,7 @@ internal sealed partial class JsonSyntax
         }
     }
 
-    /// <summary>The place of a byte of UTF-8, as the parser counts it (from 0, in bytes), counted from 1 in characters.</summary>
+    /// <summary>A place that the parser counts from 0 and in bytes, counted from 1 and in characters.</summary>
     public static (int Line, int Column) PlaceInUtf8(ReadOnlySpan<byte> utf8, long line, long byteInLine)
     {
         var start = 0;

@@ -78,7 +78,7 @@ public static class Settings
         SettingsShape.SettableNames(Options.GetTypeInfo(group))
             .ToDictionary(key => key, key => SettingsShape.SettableNamed(Options.GetTypeInfo(group), key)!);
 
-    /// <summary>What is wrong with a top-level key and its value, or null when the groups that have it take it.</summary>
+    /// <summary>What is wrong with a top-level key and its value; null when the groups that have it take it.</summary>
     private static string? FaultOf(
         string key, JsonNode? value, IEnumerable<Dictionary<string, JsonPropertyInfo>> groups, bool othersAllowed)
     {

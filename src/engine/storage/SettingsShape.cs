@@ -13,7 +13,8 @@ internal static class SettingsShape
 {
     private const int ShownLength = 40;
 
-    private static readonly JsonSerializerOptions Shown = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Shown =
+        new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The whole numbers that settings take, with their bounds.</summary>
     private static readonly Dictionary<Type, (Func<JsonValue, bool> Fits, string Bounds)> WholeNumbers = new()
@@ -55,15 +56,14 @@ internal static class SettingsShape
                 }
                 return null;
             case JsonTypeInfoKind.Dictionary when value is JsonObject entries:
-                return entries.Select(entry => FaultOf(entry.Value, info.ElementType!, $"{path}.{entry.Key}", false, options))
+                return entries
+                    .Select(entry => FaultOf(entry.Value, info.ElementType!, $"{path}.{entry.Key}", false, options))
                     .FirstOrDefault(fault => fault is not null);
             case JsonTypeInfoKind.Enumerable when value is JsonArray items:
                 return items.Select((item, i) => FaultOf(item, info.ElementType!, $"{path}[{i}]", false, options))
                     .FirstOrDefault(fault => fault is not null);
-            case JsonTypeInfoKind.None when Fits(value, type) is var fits && fits != false:
-                return fits is null && value is JsonValue number && WholeNumbers.TryGetValue(type, out var whole)
-                    ? $"'{path}' must be a whole number {whole.Bounds}, not {Show(number)}"
-                    : null;
+            case JsonTypeInfoKind.None:
+                return PlainFault(value, type, path, options);
             default:
                 return Refusal(path, type, value, options);
         }
@@ -89,7 +89,7 @@ internal static class SettingsShape
         .Select(near => near.Name)
         .FirstOrDefault();
 
-    /// <summary>How many letters must be changed, added, removed or swapped with a neighbour to make one of the other.</summary>
+    /// <summary>How many letters to change, add, remove or swap with a neighbour to make one the other.</summary>
     private static int Distance(string a, string b)
     {
         var rows = new int[a.Length + 1, b.Length + 1];
@@ -110,24 +110,29 @@ internal static class SettingsShape
         return rows[a.Length, b.Length];
     }
 
-    /// <summary>Whether a value fits a type that is no object or list; null for a number out of a whole type's range.</summary>
-    private static bool? Fits(JsonNode value, Type type)
+    /// <summary>The fault of a value of a type that is no object or list, or null.</summary>
+    private static string? PlainFault(JsonNode value, Type type, string path, JsonSerializerOptions options)
     {
         var kind = value.GetValueKind();
-        if (type == typeof(bool))
-            return kind is JsonValueKind.True or JsonValueKind.False;
-        if (type == typeof(string))
-            return kind == JsonValueKind.String;
-        if (type.IsEnum)
-            return kind == JsonValueKind.String && Enum.GetNames(type).Contains(
-                (string)value!, StringComparer.OrdinalIgnoreCase);
-        if (WholeNumbers.TryGetValue(type, out var whole))
-            return kind != JsonValueKind.Number ? false : whole.Fits(value.AsValue()) ? true : IsWhole(value) ? null : false;
-        if (type == typeof(double) || type == typeof(float) || type == typeof(decimal))
-            return kind == JsonValueKind.Number;
+        if (WholeNumbers.TryGetValue(type, out var whole) && kind == JsonValueKind.Number && IsWhole(value))
+            return whole.Fits(value.AsValue())
+                ? null
+                : $"'{path}' must be a whole number {whole.Bounds}, not {Show(value)}";
 
-        // Any other kind of value is left to the reader.
-        return true;
+        var fits = type switch
+        {
+            _ when type == typeof(bool) => kind is JsonValueKind.True or JsonValueKind.False,
+            _ when type == typeof(string) => kind == JsonValueKind.String,
+            _ when type.IsEnum => kind == JsonValueKind.String
+                && Enum.GetNames(type).Contains((string)value!, StringComparer.OrdinalIgnoreCase),
+            _ when WholeNumbers.ContainsKey(type) => false,
+            _ when type == typeof(double) || type == typeof(float) || type == typeof(decimal) =>
+                kind == JsonValueKind.Number,
+
+            // Any other kind of value is left to the reader.
+            _ => true,
+        };
+        return fits ? null : Refusal(path, type, value, options);
     }
 
     private static bool IsWhole(JsonNode number) => !number.ToJsonString().AsSpan().ContainsAny(".eE");
@@ -144,7 +149,7 @@ internal static class SettingsShape
         if (type == typeof(string))
             return many ? "texts in double quotes" : "a text in double quotes";
         if (type.IsEnum)
-            return $"{(many ? "each " : "")}one of {string.Join(", ", Enum.GetNames(type).Select(name => $"\"{name}\""))}";
+            return (many ? "each " : "") + $"one of {string.Join(", ", Enum.GetNames(type).Select(Quoted))}";
         if (WholeNumbers.ContainsKey(type))
             return many ? "whole numbers" : "a whole number";
         if (type == typeof(double) || type == typeof(float) || type == typeof(decimal))
@@ -155,11 +160,15 @@ internal static class SettingsShape
         var info = type == typeof(JsonObject) ? null : options.GetTypeInfo(type);
         return info?.Kind switch
         {
-            JsonTypeInfoKind.Enumerable => $"{(many ? "lists" : "a list")} in [ ] of {Noun(info.ElementType!, options, true)}",
-            JsonTypeInfoKind.Dictionary => $"{(many ? "objects" : "an object")} in {{ }} of {Noun(info.ElementType!, options, true)}",
+            JsonTypeInfoKind.Enumerable =>
+                (many ? "lists" : "a list") + $" in [ ] of {Noun(info.ElementType!, options, true)}",
+            JsonTypeInfoKind.Dictionary =>
+                (many ? "objects" : "an object") + $" in {{ }} of {Noun(info.ElementType!, options, true)}",
             _ => many ? "objects in { }" : "an object in { }",
         };
     }
+
+    private static string Quoted(string name) => $"\"{name}\"";
 
     private static string Show(JsonNode? value)
     {
