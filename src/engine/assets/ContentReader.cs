@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Glimmerdeck.Engine;
 
@@ -96,9 +97,29 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
             var (line, column) = _places.Count > 0 && _places[^1] >= 0 && _places[^1] <= _json.Length
                 ? JsonSyntax.PlaceInUtf8(_json.Span, _places[^1])
                 : (0, 0);
-            throw new ContentException(file, string.Join('.', _trail), error.Message, error, line, column);
+            throw new ContentException(file, string.Join('.', _trail), ReasonOf(error), error, line, column);
         }
     }
+
+    /// <summary>The error's message, but for a value of the wrong kind, which the parser words for programmers.</summary>
+    private static string ReasonOf(Exception error) =>
+        error is InvalidOperationException && WrongKind().Match(error.Message) is { Success: true } wrong
+            ? $"{KindOf(wrong.Groups["wanted"].Value)} is expected here, not {KindOf(wrong.Groups["found"].Value)}"
+            : error.Message;
+
+    [GeneratedRegex("element of type '(?<wanted>\\w+)', but the target element has type '(?<found>\\w+)'")]
+    private static partial Regex WrongKind();
+
+    private static string KindOf(string kind) => kind switch
+    {
+        nameof(JsonValueKind.Number) => "a number",
+        nameof(JsonValueKind.String) => "a text",
+        nameof(JsonValueKind.Array) => "a list",
+        nameof(JsonValueKind.Object) => "an object",
+        nameof(JsonValueKind.True) or nameof(JsonValueKind.False) or "Boolean" => "true or false",
+        nameof(JsonValueKind.Null) => "null",
+        _ => kind,
+    };
 
     private void ForEachMember(JsonElement json, Action<string, JsonElement> read)
     {

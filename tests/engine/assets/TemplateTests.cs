@@ -68,7 +68,7 @@ public sealed class TemplateTests : EngineTest
     [Theory]
     [InlineData(""" "type": "Holder", "cuont": 1 """, "column 86: Top/Sub:Holder.cuont: a Holder has no such member")]
     [InlineData(""" "type": "Holder", "tint": "reddish" """, "column 86: Top/Sub:Holder.tint: 'reddish' is no colour")]
-    [InlineData(""" "type": "Holder", "slots": [ {}, { "weight": "x" } ] """, "column 103: Top/Sub:Holder.slots.1.weight: ")]
+    [InlineData(""" "type": "Holder", "slots": [ {}, { "weight": "x" } ] """, "column 103: Top/Sub:Holder.slots.1.weight: a number is expected here, not a text")]
     [InlineData(""" "type": "Holder", "target": "#Nobody" """, "column 86: Top/Sub:Holder.target: 0 objects answer to '#Nobody'")]
     [InlineData(""" "type": "Holder", "material": "gone.mat" """, "column 86: Top/Sub:Holder.material: no file 'gone.mat'")]
     [InlineData(""" "type": "Holder", "changed": [ { "method": "OnWake" } ] """, "column 86: Top/Sub:Holder.changed: ")]
@@ -86,14 +86,16 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Theory]
-    [InlineData("{}", 18), InlineData("""[ { "name": "Sound" }, { "name": 5 } ]""", 53)]
-    public void A_fault_among_the_children_is_not_blamed_on_a_sound_sibling(string children, int column)
+    [InlineData("{}", "column 18: Top.children: expected a list of objects")]
+    [InlineData("""[ { "name": "Sound" }, { "name": 5 } ]""",
+        "column 53: Top.children: a text is expected here, not a number")]
+    public void A_fault_among_the_children_is_not_blamed_on_a_sound_sibling(string children, string expected)
     {
         var json = $$"""{ "name": "Top", "children": {{children}} }""";
 
         var message = Assert.Throws<ContentException>(() => ReadAsset<Template>("Bad.template", json)).Message;
 
-        Assert.StartsWith($"Bad.template, line 1, column {column}: Top.children: ", message);
+        Assert.Equal($"Bad.template, line 1, {expected}", message);
     }
 
     [Fact]
