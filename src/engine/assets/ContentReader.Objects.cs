@@ -12,8 +12,16 @@ internal sealed partial class ContentReader
     private static string PathOf(Transform node) =>
         node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
 
-    private Type ComponentTypeOf(JsonElement json) =>
-        FindType<Component>(TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
+    private Type ComponentTypeOf(JsonElement json)
+    {
+        // A fault here is blamed on the object, but placed at the component.
+        var objectPlace = _places[^1];
+        _places[^1] = OffsetOf(json);
+        var type = FindType<Component>(
+            TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
+        _places[^1] = objectPlace;
+        return type;
+    }
 
     private static bool NeedsRect(Type component) =>
         component == typeof(RectTransform) || RequiresAttribute.Of(component).Contains(typeof(RectTransform));

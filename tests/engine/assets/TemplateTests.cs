@@ -72,7 +72,7 @@ public sealed class TemplateTests : EngineTest
     [InlineData(""" "type": "Holder", "target": "#Nobody" """, "column 86: Top/Sub:Holder.target: 0 objects answer to '#Nobody'")]
     [InlineData(""" "type": "Holder", "material": "gone.mat" """, "column 86: Top/Sub:Holder.material: no file 'gone.mat'")]
     [InlineData(""" "type": "Holder", "changed": [ { "method": "OnWake" } ] """, "column 86: Top/Sub:Holder.changed: ")]
-    [InlineData(""" "type": "System.Diagnostics.Process" """, "column 32: Top/Sub: no component type 'System.Diagnostics.Process'")]
+    [InlineData(""" "type": "System.Diagnostics.Process" """, "column 65: Top/Sub: no component type 'System.Diagnostics.Process'")]
     [InlineData(""" "type": "Holder", "type": "Holder" """, "column 86: the key \"type\" comes twice")]
     [InlineData(""" "type": """, "column 77: '}' cannot begin the value of \"type\"")]
     public void A_fault_names_the_file_its_place_and_the_member(string component, string expected)

@@ -97,7 +97,7 @@ public sealed class PackerTests : IsolatedTest
                 "fake.png: error: not a PNG or JPG picture",
                 "loop.template: error: its references lead back to itself",
                 "orphan.mat(1,3): error: mainTexture: no file './gone.png'",
-                "typo.template(1,1): error: typo: no component type 'Camra'",
+                "typo.template(1,19): error: typo: no component type 'Camra'",
                 "wide.template(3,3): error: Wide.componets: an object has no such member",
             ],
             errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
