@@ -7,8 +7,8 @@ namespace Glimmerdeck.Engine;
 public sealed class ContentException(
     string file, string member, string reason, Exception? cause = null, int line = 0, int column = 0)
     : Exception(
-        (line > 0 ? $"{file}, line {line}, column {column}: " : $"{file}: ") + (member.Length == 0 ? "" : $"{member}: ")
-        + reason,
+        ((line > 0 ? $"{file}, line {line}, column {column}: " : $"{file}: ") + (member.Length == 0 ? "" : $"{member}: ")
+            + reason).ReplaceLineEndings(" "),
         cause)
 {
     /// <summary>The file's location, as the program finds it among the content.</summary>

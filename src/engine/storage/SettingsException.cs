@@ -4,12 +4,12 @@ namespace Glimmerdeck.Engine;
 public sealed class SettingsException : Exception
 {
     public SettingsException(string file, string reason)
-        : base($"{file}: {reason}")
+        : base($"{file}: {reason}".ReplaceLineEndings(" "))
     {
     }
 
     private SettingsException(string message, bool _)
-        : base(message)
+        : base(message.ReplaceLineEndings(" "))
     {
     }
 

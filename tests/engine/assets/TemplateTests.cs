@@ -67,6 +67,7 @@ public sealed class TemplateTests : EngineTest
 
     [Theory]
     [InlineData(""" "type": "Holder", "cuont": 1 """, "column 86: Top/Sub:Holder.cuont: a Holder has no such member")]
+    [InlineData(""" "type": "Holder", "cu\nont": 1 """, "column 86: Top/Sub:Holder.cu ont: a Holder has no such member")]
     [InlineData(""" "type": "Holder", "tint": "reddish" """, "column 86: Top/Sub:Holder.tint: 'reddish' is no colour")]
     [InlineData(""" "type": "Holder", "slots": [ {}, { "weight": "x" } ] """, "column 103: Top/Sub:Holder.slots.1.weight: a number is expected here, not a text")]
     [InlineData(""" "type": "Holder", "target": "#Nobody" """, "column 86: Top/Sub:Holder.target: 0 objects answer to '#Nobody'")]

@@ -17,6 +17,7 @@ public sealed class SettingsTests : IsolatedTest
     [InlineData("""{ "hots": "a" }""", ": unknown setting 'hots' (did you mean 'host'?)")]
     [InlineData("""{ "limits": { "hihg": 1 } }""", ": unknown setting 'limits.hihg' (did you mean 'high'?)")]
     [InlineData("""{ "limits": { "middle": 1 } }""", ": unknown setting 'limits.middle'")]
+    [InlineData("""{ "limits": { "lo\nw": 1 } }""", ": unknown setting 'limits.lo w' (did you mean 'low'?)")]
     [InlineData("""{ "verbose": "yes" }""", """: 'verbose' must be true or false, not "yes" """)]
     [InlineData("""{ "host": null }""", ": 'host' must be a text in double quotes, not null")]
     [InlineData("""{ "host": 5 }""", ": 'host' must be a text in double quotes, not 5")]
