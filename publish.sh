@@ -11,8 +11,9 @@ require_packages "${run_packages[@]}"
 for project in sample/scripts src/packer; do
   dotnet build "$root/$project" --configuration Release --nologo --verbosity quiet >&2
 done
+# The packer names a faulty file by the path it is given, so that path leads from here.
 exec dotnet "$root/artifacts/bin/Glimmerdeck.Packer/release/Glimmerdeck.Packer.dll" build \
-  --source "$root/sample/content" \
+  --source "$(realpath --relative-to=. "$root/sample/content")" \
   --scripts "$root/artifacts/bin/Scripts/release/Scripts.dll" \
   --settings "$root/src/desktop/settings.json" \
   "$@"

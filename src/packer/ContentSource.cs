@@ -10,6 +10,7 @@ internal sealed class ContentSource
     private const string TagsFile = ".tags";
 
     private readonly Dictionary<string, string[]> _tagsByFolder = [];
+    private readonly Dictionary<string, string> _sources = [];
     private readonly string? _scripts;
 
     /// <param name="scripts">The built script assembly, which has its symbols and libraries beside it.</param>
@@ -19,7 +20,7 @@ internal sealed class ContentSource
         if (!Directory.Exists(folder))
             throw new PackerException($"{folder}: no such folder");
 
-        ReadFolder(new DirectoryInfo(folder), ContentLayout.Root, [ContentLayout.BaseTag]);
+        ReadFolder(new DirectoryInfo(folder), folder, ContentLayout.Root, [ContentLayout.BaseTag]);
         if (scripts is not null)
         {
             Files[ContentLayout.ScriptImage] = File.ReadAllBytes(scripts);
@@ -39,6 +40,9 @@ internal sealed class ContentSource
 
     public SortedDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Where a location's file is, by the folder that the packer was given; else the location.</summary>
+    public string SourceOf(string location) => _sources.GetValueOrDefault(location, location);
+
     /// <summary>A location's folder, with its closing slash.</summary>
     public static string FolderOf(string location) => location[..(location.LastIndexOf('/') + 1)];
 
@@ -49,7 +53,8 @@ internal sealed class ContentSource
 
     public string[] TagsOf(string folder) => _tagsByFolder.GetValueOrDefault(folder, [ContentLayout.BaseTag]);
 
-    private void ReadFolder(DirectoryInfo folder, string location, string[] tags)
+    /// <param name="written">The folder's path as the packer was given it, which is how its author knows it.</param>
+    private void ReadFolder(DirectoryInfo folder, string written, string location, string[] tags)
     {
         if (Path.Combine(folder.FullName, TagsFile) is var tagsFile && File.Exists(tagsFile))
             tags = File.ReadAllText(tagsFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -58,11 +63,14 @@ internal sealed class ContentSource
         foreach (var entry in folder.EnumerateFileSystemInfos().Where(entry => !entry.Name.StartsWith('.')))
         {
             if (entry is DirectoryInfo inner)
-                ReadFolder(inner, $"{location}{entry.Name}/", tags);
+                ReadFolder(inner, Path.Combine(written, entry.Name), $"{location}{entry.Name}/", tags);
             else if (entry.Name == SigningKey.PrivateFile)
                 throw new PackerException($"{entry.FullName}: the private key must not be among the content");
             else
+            {
                 Files[location + entry.Name] = File.ReadAllBytes(entry.FullName);
+                _sources[location + entry.Name] = Path.Combine(written, entry.Name);
+            }
         }
     }
 }

@@ -28,7 +28,7 @@ internal sealed class PackageBuilder
         var builder = new PackageBuilder(source, source.InspectScripts(report));
         builder.Check();
         foreach (var (location, type) in builder._checker.Unchecked)
-            report.WriteLine($"unchecked {location}: what depends on the unknown type '{type}'");
+            report.WriteLine($"unchecked {source.SourceOf(location)}: what depends on the unknown type '{type}'");
         foreach (var atlas in source.Files.Keys.Where(IsAtlas))
             builder.PackAtlas(atlas);
         return [.. builder._files.GroupBy(file => ContentSource.FolderOf(file.Key)).Select(builder.Bundle)];
@@ -40,7 +40,7 @@ internal sealed class PackageBuilder
 
     private void Check()
     {
-        var faults = new List<string>();
+        var faults = new List<(string, string)>();
         foreach (var location in _files.Keys)
         {
             try
@@ -52,11 +52,14 @@ internal sealed class PackageBuilder
             }
             catch (ContentException fault)
             {
-                faults.Add(fault.Message);
+                var line = fault.Line > 0 ? $"({fault.Line},{fault.Column})" : "";
+                faults.Add(($"{_source.SourceOf(fault.File)}{line}", fault.Member.Length > 0
+                    ? $"{fault.Member}: {fault.Reason}"
+                    : fault.Reason));
             }
         }
         if (faults.Count > 0)
-            throw new PackerException(faults.Distinct());
+            throw PackerException.At(faults);
     }
 
     /// <summary>Replaces an atlas by one whose sprites, and the other pictures of its folder, are on sheets.</summary>
@@ -77,7 +80,7 @@ internal sealed class PackageBuilder
             .OrderBy(sprite => sprite.Name, StringComparer.Ordinal)
             .ToList();
         if (sprites.CountBy(sprite => sprite.Name).FirstOrDefault(name => name.Value > 1).Key is { } repeated)
-            throw new PackerException($"{location}: two sprites are named '{repeated}'");
+            throw PackerException.At([(_source.SourceOf(location), $"two sprites are named '{repeated}'")]);
 
         var made = new SpriteSheets(sprites).ToFiles(Path.GetFileName(location)).ToList();
         foreach (var (name, bytes) in made)

@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Packer;
@@ -54,10 +52,14 @@ internal static class Program
             return root.Parse(arguments)
                 .Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
         }
-        catch (Exception error) when (error is PackerException or IOException or UnauthorizedAccessException)
+        catch (PackerException refusal)
         {
-            foreach (var reason in error.Message.Split('\n'))
-                errors.WriteLine("error: " + reason);
+            errors.WriteLine(refusal.Message);
+            return 1;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine("error: " + error.Message.ReplaceLineEndings(" "));
             return 1;
         }
 
@@ -90,14 +92,11 @@ internal static class Program
     {
         try
         {
-            var syntax =
-                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            var json = JsonNode.Parse(File.ReadAllText(file), documentOptions: syntax);
-            Settings.Use(json.Deserialize<LayerSettings>(JsonSerializerOptions.Web) ?? new LayerSettings());
+            Settings.LoadGroup<LayerSettings>(file);
         }
-        catch (Exception error) when (error is JsonException or ArgumentException)
+        catch (SettingsException error)
         {
-            throw new PackerException($"{file}: {error.Message}");
+            throw new PackerException(error.Message);
         }
     }
 }

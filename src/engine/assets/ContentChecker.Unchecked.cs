@@ -30,7 +30,7 @@ public sealed partial class ContentChecker
     {
         try
         {
-            using var document = ContentReader.Parse(_readFile(location)!);
+            using var document = ContentReader.Parse(location, _readFile(location)!);
             var texts = TextsIn(document.RootElement).Where(Path.HasExtension);
             return new(texts.Select(text => LocationNamed(location, text)).OfType<string>(), StringComparer.Ordinal);
         }

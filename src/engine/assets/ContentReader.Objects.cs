@@ -12,8 +12,16 @@ internal sealed partial class ContentReader
     private static string PathOf(Transform node) =>
         node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
 
-    private Type ComponentTypeOf(JsonElement json) =>
-        FindType<Component>(TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
+    private Type ComponentTypeOf(JsonElement json)
+    {
+        // A fault here is blamed on the object, but placed at the component.
+        var objectPlace = _places[^1];
+        _places[^1] = OffsetOf(json);
+        var type = FindType<Component>(
+            TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
+        _places[^1] = objectPlace;
+        return type;
+    }
 
     private static bool NeedsRect(Type component) =>
         component == typeof(RectTransform) || RequiresAttribute.Of(component).Contains(typeof(RectTransform));
@@ -21,9 +29,9 @@ internal sealed partial class ContentReader
     private SceneObject ReadObject(JsonElement json, Transform? parent, SceneObject? inherited = null)
     {
         // Until the name is known, a fault is blamed on the list that holds the object.
-        SetTrail(parent is null ? "" : $"{PathOf(parent)}.children");
+        SetTrail(parent is null ? "" : $"{PathOf(parent)}.children", json);
         var name = TextOrNull(json, "name") ?? (parent is null ? Path.GetFileNameWithoutExtension(file) : "");
-        SetTrail(parent is null ? name : $"{PathOf(parent)}/{name}");
+        SetTrail(parent is null ? name : $"{PathOf(parent)}/{name}", json);
 
         var node = inherited ?? CreateObject(json, parent);
         node.Name = name;
@@ -123,14 +131,15 @@ internal sealed partial class ContentReader
         foreach (var (component, json) in _unread)
         {
             _holder = component.Transform;
-            SetTrail($"{PathOf(_holder)}:{MeantType(component).Name}");
+            SetTrail($"{PathOf(_holder)}:{MeantType(component).Name}", json);
             Populate(component, json);
         }
     }
 
-    private void SetTrail(string start)
+    private void SetTrail(string start, JsonElement json)
     {
         _trail.Clear();
-        _trail.Add(start);
+        _places.Clear();
+        Enter(start, OffsetOf(json));
     }
 }

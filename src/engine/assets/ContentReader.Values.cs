@@ -61,9 +61,9 @@ internal sealed partial class ContentReader
         var items = Array.CreateInstance(element, json.GetArrayLength());
         foreach (var (index, item) in json.EnumerateArray().Index())
         {
-            _trail.Add($"{index}");
+            Enter($"{index}", OffsetOf(item));
             items.SetValue(ReadValue(item, element), index);
-            _trail.RemoveAt(_trail.Count - 1);
+            Leave();
         }
         return type.IsArray ? items : Activator.CreateInstance(type, items)!;
     }

@@ -24,6 +24,7 @@ public static class Log
 
     public static void Error(object? message) => Write(LogKind.Error, message);
 
+    /// <summary>Writes an exception that nothing handled, a fault of the code, with its type and stack trace.</summary>
     public static void Exception(Exception error)
     {
         var headline = $"{error.GetType().FullName}: {error.Message}";

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
@@ -25,6 +26,7 @@ public static class Settings
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        MaxDepth = 64,
     };
 
     /// <summary>The group as it was loaded, or its defaults when nothing was.</summary>
@@ -40,16 +42,29 @@ public static class Settings
     {
         // First, because at a start the calls into the system would later have to wait for OpenGL to finish loading.
         var layers = files.Select(file => new Layer(file, Read(file))).ToList();
-        var keysByGroup = assemblies.SelectMany(assembly => assembly.GetTypes())
-            .Where(type => type.IsClass && type.IsAssignableTo(typeof(ISettingsGroup)))
-            .ToDictionary(type => type, KeysOf);
+        var groups = assemblies.SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(ISettingsGroup)));
+        Load(layers, groups, othersAllowed: false);
+    }
+
+    /// <summary>
+    /// Reads one group out of a file that also holds the keys of groups that this program does not have, as a tool
+    /// that shares the program's settings does.
+    /// </summary>
+    /// <exception cref="SettingsException">The file is unreadable, or holds a bad value of the group.</exception>
+    public static void LoadGroup<T>(string file) where T : class, ISettingsGroup =>
+        Load([new Layer(file, Read(file))], [typeof(T)], othersAllowed: true);
+
+    private static void Load(List<Layer> layers, IEnumerable<Type> groups, bool othersAllowed)
+    {
+        var keysByGroup = groups.ToDictionary(type => type, KeysOf);
         var merged = new JsonObject();
         foreach (var (file, layer) in layers)
         {
-            foreach (var (key, _) in layer)
+            foreach (var (key, value) in layer)
             {
-                if (!keysByGroup.Values.Any(keys => keys.Contains(key)))
-                    throw new SettingsException(file, $"unknown setting '{key}'");
+                if (FaultOf(key, value, keysByGroup.Values, othersAllowed) is { } fault)
+                    throw new SettingsException(file, fault);
             }
 
             // Binding after every file is what lets a fault be blamed on the file that brought it.
@@ -59,16 +74,43 @@ public static class Settings
         }
     }
 
-    private static HashSet<string> KeysOf(Type group) =>
-        [.. Options.GetTypeInfo(group).Properties.Where(key => key.Set is not null).Select(key => key.Name)];
+    private static Dictionary<string, JsonPropertyInfo> KeysOf(Type group) =>
+        SettingsShape.SettableNames(Options.GetTypeInfo(group))
+            .ToDictionary(key => key, key => SettingsShape.SettableNamed(Options.GetTypeInfo(group), key)!);
+
+    /// <summary>What is wrong with a top-level key and its value; null when the groups that have it take it.</summary>
+    private static string? FaultOf(
+        string key, JsonNode? value, IEnumerable<Dictionary<string, JsonPropertyInfo>> groups, bool othersAllowed)
+    {
+        var takers = groups.Where(keys => keys.ContainsKey(key)).Select(keys => keys[key]).ToList();
+        if (takers.Count == 0)
+            return othersAllowed ? null : SettingsShape.Unknown(key, key, groups.SelectMany(keys => keys.Keys));
+        return takers.Select(taker =>
+                SettingsShape.FaultOf(value, taker.PropertyType, key, taker.IsSetNullable, Options))
+            .FirstOrDefault(fault => fault is not null);
+    }
 
     private static JsonObject Read(string file)
     {
+        string text;
         try
         {
-            var json = JsonElement.Parse(File.ReadAllText(file), Syntax);
+            text = File.ReadAllText(file);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new SettingsException(file, "there is no such file");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsException(file, error.Message.ReplaceLineEndings(" "));
+        }
+
+        try
+        {
+            var json = JsonElement.Parse(text, Syntax);
             if (json.ValueKind != JsonValueKind.Object)
-                throw new SettingsException(file, "expected a JSON object");
+                throw new SettingsException(file, "the settings are one object in { }");
             JsonKeys.RequireUnique(json);
             var layer = JsonObject.Create(json)!;
 
@@ -76,11 +118,19 @@ public static class Settings
             _ = layer.ToJsonString();
             return layer;
         }
-        catch (Exception error) when (
-            error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
-            throw new SettingsException(file, error.Message.ReplaceLineEndings(" "));
+            throw SettingsException.At(file, JsonSyntax.FindFault(text, Syntax.MaxDepth) ?? Unexplained(text, error));
         }
+    }
+
+    /// <summary>The parser's place of a fault that the description of JSON does not find.</summary>
+    private static JsonFault Unexplained(string text, Exception error)
+    {
+        var (line, column) = error is JsonException { LineNumber: { } number, BytePositionInLine: { } bytes }
+            ? JsonSyntax.PlaceInUtf8(Encoding.UTF8.GetBytes(text), number, bytes)
+            : (1, 1);
+        return new JsonFault(line, column, "this is not JSON that the settings can be read from");
     }
 
     private static void Overlay(JsonObject target, JsonObject layer)
@@ -94,10 +144,10 @@ public static class Settings
         }
     }
 
-    private static object Bind(Type group, HashSet<string> keys, JsonObject merged, string file)
+    private static object Bind(Type group, Dictionary<string, JsonPropertyInfo> keys, JsonObject merged, string file)
     {
         var own = new JsonObject();
-        foreach (var (key, value) in merged.Where(pair => keys.Contains(pair.Key)))
+        foreach (var (key, value) in merged.Where(pair => keys.ContainsKey(pair.Key)))
             own[key] = value?.DeepClone();
 
         try
@@ -106,7 +156,8 @@ public static class Settings
         }
         catch (JsonException error)
         {
-            throw new SettingsException(file, $"unknown setting or bad value at '{error.Path?.TrimStart('$', '.')}'");
+            // The values were held against their types already, so this is a value that a type's reader refuses.
+            throw new SettingsException(file, $"'{error.Path?.TrimStart('$', '.')}' has a value that cannot be used");
         }
         catch (ArgumentException error)
         {

@@ -8,8 +8,8 @@ public class BadStartTests : ProgramTest
     [InlineData("--data-dir taken/below", "the data folder 'taken/below' cannot be written to")]
     [InlineData("--data-dir .", "cannot be written to")]
     [InlineData("--settings ", "--settings takes a file")]
-    [InlineData("--settings absent.json", "absent.json: ")]
-    [InlineData("--settings taken", "taken: ")]
+    [InlineData("--settings absent.json", "absent.json: there is no such file")]
+    [InlineData("--settings taken", "taken, line 2, column 8: the text ends where the value of \"cdn\" should be")]
     public void Bad_arguments_are_refused_in_one_line(string arguments, string expected)
     {
         File.WriteAllText(Path.Combine(TempFolder, "taken"), "{\n\"cdn\": ");
@@ -39,7 +39,7 @@ public class BadStartTests : ProgramTest
     public void A_faulty_boot_scene_is_told_with_its_member()
     {
         UseBootScene("""{ "objects": [{ "name": "Eye", "components": [{ "type": "Camera", "zoom": 2 }] }] }""");
-        AssertRefusal(Start(), "Boot.scene: Eye:Camera.zoom");
+        AssertRefusal(Start(), "Boot.scene, line 1, column 67: Eye:Camera.zoom: ");
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class BadStartTests : ProgramTest
 
         File.WriteAllText(Path.Combine(TempFolder, "broken.json"), "{\n\"cdn\": ");
         for (var refusal = 0; refusal < 2; refusal++)
-            AssertRefusal(Start(StartInfo("--data-dir", DataFolder, "--settings", "broken.json")), "broken.json: ");
+            AssertRefusal(Start(StartInfo("--data-dir", DataFolder, "--settings", "broken.json")), "broken.json, line 2");
         Assert.Equal(run.Log, File.ReadAllLines(log));
 
         var next = Start();

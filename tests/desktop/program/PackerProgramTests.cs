@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Glimmerdeck.Desktop.Tests;
 
@@ -19,7 +20,7 @@ public sealed class PackerProgramTests : IDisposable
 
         Assert.Contains("a LongClickButton has no such member", await Pack(source, BuildOf("Scripts")));
         Assert.Matches(
-            @"Glimmerdeck.Framework.dll is not beside it\nunchecked Assets/Res/Bad.template(.*\n)+Packed",
+            $@"Glimmerdeck.Framework.dll is not beside it\nunchecked {Regex.Escape(source)}/Bad.template(.*\n)+Packed",
             await Pack(source, TestContent.Scripts));
     }
 

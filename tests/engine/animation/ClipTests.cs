@@ -99,16 +99,15 @@ public sealed class ClipTests : EngineTest
     }
 
     [Theory]
-    [InlineData("""{ "member": "localSkale" }""", "no member 'localSkale'")]
-    [InlineData("""{ "member": "name" }""", "cannot be animated")]
-    [InlineData("""{ "member": "localScale", "keys": [1, 2] }""", "tracks.0.keys")]
+    [InlineData("""{ "member": "localSkale" }""", ": a RectTransform has no member 'localSkale' that can be set")]
+    [InlineData("""{ "member": "name" }""", ": 'name' is a String, which cannot be animated")]
+    [InlineData("""{ "member": "localScale", "keys": [1, 2] }""", ", line 1, column 40: tracks.0.keys: a list is expected here, not a number")]
     public void A_faulty_track_is_reported_when_the_clip_loads(string track, string reason)
     {
         var error = Assert.Throws<ContentException>(
             () => ReadAsset<Asset>("Bad.anim", $$"""{ "tracks": [{{track}}] }"""));
 
-        Assert.StartsWith("Bad.anim: ", error.Message);
-        Assert.Contains(reason, error.Message);
+        Assert.Equal("Bad.anim" + reason, error.Message);
     }
 
     private sealed class ClipProbe : Component

@@ -66,35 +66,48 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Theory]
-    [InlineData(""" "type": "Holder", "cuont": 1 """, "Top/Sub:Holder.cuont")]
-    [InlineData(""" "type": "Holder", "tint": "reddish" """, "Holder.tint: 'reddish' is no colour")]
-    [InlineData(""" "type": "Holder", "slots": [ {}, { "weight": "x" } ] """, "Holder.slots.1.weight")]
-    [InlineData(""" "type": "Holder", "target": "#Nobody" """, "Holder.target")]
-    [InlineData(""" "type": "Holder", "material": "gone.mat" """, "no file 'gone.mat'")]
-    [InlineData(""" "type": "Holder", "changed": [ { "method": "OnWake" } ] """, "Holder.changed")]
-    [InlineData(""" "type": "System.Diagnostics.Process" """, "no component type")]
-    [InlineData(""" "type": "Holder", "type": "Holder" """, "'type' comes twice")]
-    [InlineData(""" "type": """, "LineNumber")]
-    public void A_fault_names_the_file_and_the_member(string component, string expected)
+    [InlineData(""" "type": "Holder", "cuont": 1 """, "column 86: Top/Sub:Holder.cuont: a Holder has no such member")]
+    [InlineData(""" "type": "Holder", "cu\nont": 1 """, "column 86: Top/Sub:Holder.cu ont: a Holder has no such member")]
+    [InlineData(""" "type": "Holder", "tint": "reddish" """, "column 86: Top/Sub:Holder.tint: 'reddish' is no colour")]
+    [InlineData(""" "type": "Holder", "slots": [ {}, { "weight": "x" } ] """, "column 103: Top/Sub:Holder.slots.1.weight: a number is expected here, not a text")]
+    [InlineData(""" "type": "Holder", "target": "#Nobody" """, "column 86: Top/Sub:Holder.target: 0 objects answer to '#Nobody'")]
+    [InlineData(""" "type": "Holder", "material": "gone.mat" """, "column 86: Top/Sub:Holder.material: no file 'gone.mat'")]
+    [InlineData(""" "type": "Holder", "changed": [ { "method": "OnWake" } ] """, "column 86: Top/Sub:Holder.changed: ")]
+    [InlineData(""" "type": "System.Diagnostics.Process" """, "column 65: Top/Sub: no component type 'System.Diagnostics.Process'")]
+    [InlineData(""" "type": "Holder", "type": "Holder" """, "column 86: the key \"type\" comes twice")]
+    [InlineData(""" "type": """, "column 77: '}' cannot begin the value of \"type\"")]
+    public void A_fault_names_the_file_its_place_and_the_member(string component, string expected)
     {
         var json = $$"""{ "name": "Top", "children": [ { "name": "Sub", "components": [ { {{component}} } ] } ] }""";
 
         var message = Assert.Throws<ContentException>(() => ReadAsset<Template>("ui/Bad.template", json)).Message;
 
-        Assert.StartsWith("ui/Bad.template: ", message);
-        Assert.Contains(expected, message);
+        Assert.StartsWith($"ui/Bad.template, line 1, {expected}", message);
         Assert.Empty(Scenes.AllObjects());
     }
 
     [Theory]
-    [InlineData("{}"), InlineData("""[ { "name": "Sound" }, { "name": 5 } ]""")]
-    public void A_fault_among_the_children_is_not_blamed_on_a_sound_sibling(string children)
+    [InlineData("{}", "column 18: Top.children: expected a list of objects")]
+    [InlineData("""[ { "name": "Sound" }, { "name": 5 } ]""",
+        "column 53: Top.children: a text is expected here, not a number")]
+    public void A_fault_among_the_children_is_not_blamed_on_a_sound_sibling(string children, string expected)
     {
         var json = $$"""{ "name": "Top", "children": {{children}} }""";
 
         var message = Assert.Throws<ContentException>(() => ReadAsset<Template>("Bad.template", json)).Message;
 
-        Assert.StartsWith("Bad.template: Top.children: ", message);
+        Assert.Equal($"Bad.template, line 1, {expected}", message);
+    }
+
+    [Fact]
+    public void A_place_counts_lines_from_1_and_columns_in_characters_after_a_mark_of_UTF_8()
+    {
+        var json = "\ufeff{\n  \"name\": \"Über\",\n  \"components\": [ { /* é */ \"type\": \"Holder\", \"cuont\": 1 } ]\n}";
+
+        var fault = Assert.Throws<ContentException>(() => ReadAsset<Template>("Bad.template", json));
+
+        Assert.Equal((3, 47), (fault.Line, fault.Column));
+        Assert.Equal("Bad.template, line 3, column 47: Über:Holder.cuont: a Holder has no such member", fault.Message);
     }
 
     public sealed class Holder : Component

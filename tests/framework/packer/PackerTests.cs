@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Framework.Tests;
@@ -85,13 +86,21 @@ public sealed class PackerTests : IsolatedTest
         _site.Write("loop.template", """{ "template": "./loop.template" }""");
         _site.Write("orphan.mat", """{ "mainTexture": "./gone.png" }""");
         _site.Write("typo.template", """{ "components": [ { "type": "Camra" } ] }""");
+        _site.Write("wide.template", "{\n  \"name\": \"Wide\",\n  \"componets\": []\n}\n");
 
         var (exitCode, _, errors) = _site.TryPublish("1", "--scripts", EmitScripts());
 
         Assert.Equal(1, exitCode);
         Assert.Equal(
-            ["cut.template", "fake.png", "loop.template", "orphan.mat", "typo.template"],
-            errors.TrimEnd().Split('\n').Select(line => line.Split(": ")[1].Replace("Assets/Res/", "")));
+            [
+                "cut.template(1,11): error: the text ends where the value of \"name\" should be",
+                "fake.png: error: not a PNG or JPG picture",
+                "loop.template: error: its references lead back to itself",
+                "orphan.mat(1,3): error: mainTexture: no file './gone.png'",
+                "typo.template(1,19): error: typo: no component type 'Camra'",
+                "wide.template(3,3): error: Wide.componets: an object has no such member",
+            ],
+            errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
         Assert.False(Directory.Exists(_site.Root));
     }
 
@@ -109,7 +118,8 @@ public sealed class PackerTests : IsolatedTest
 
         var report = _site.TryPublish("1").Output;
 
-        Assert.Matches("unchecked Assets/Res/Board.template.*'Board'\nunchecked Assets/Res/Tile.template", report);
+        var source = Regex.Escape(_site.Source);
+        Assert.Matches($"unchecked {source}/Board.template.*'Board'\nunchecked {source}/Tile.template", report);
         var manifest = File.ReadAllText(Path.Combine(_site.PackageFolder, "DefaultPackage_1.manifest"));
         Assert.Contains("""Board.template":["Assets/Res/Art/gem.png"]""", manifest);
         Assert.Contains("""Tile.template":["Assets/Res/Art/gem.png"]""", manifest);
@@ -117,8 +127,13 @@ public sealed class PackerTests : IsolatedTest
         File.Delete(Path.Combine(_site.Source, "Art/gem.png"));
         _site.Write("Bad.template", """{ "components": [ { "type": "Glow" }, { "type": "Image", "colr": 1 } ] }""");
         var errors = _site.TryPublish("2").Errors;
-        Assert.Contains("Assets/Res/Tile.template: no file './Art/gem.png'", errors);
-        Assert.Contains("Assets/Res/Bad.template: Bad:Image.colr", errors);
+        Assert.Equal(
+            [
+                "Bad.template(1,58): error: Bad:Image.colr: a Image has no such member",
+                "Board.template: error: no file './Art/gem.png'",
+                "Tile.template: error: no file './Art/gem.png'",
+            ],
+            errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
     }
 
     [Fact]
@@ -189,7 +204,7 @@ public sealed class PackerTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData("Tile", 0, "unchecked Assets/Res/Flip.anim")]
+    [InlineData("Tile", 0, "/Flip.anim: what depends on the unknown type 'Tile'")]
     [InlineData("Tyle", 1, "no component type 'Tyle'")]
     public void A_clip_on_a_component_of_the_scripts_is_packed_unchecked_unless_there_is_none(
         string component, int exitCode, string remark)

@@ -42,6 +42,19 @@ public sealed class AbTestTests : KitTest
     }
 
     [Fact]
+    public void A_value_that_does_not_convert_is_one_line_that_names_the_experiment()
+    {
+        UseDevice(new DeviceOptions { Experiments = new() { ["hint_cost"] = "abc" } });
+        StartKit();
+
+        Assert.Equal(0, _facade.GetExperimentIntValue("hint_cost", stain: false));
+
+        Assert.Equal(
+            "[Error] 转换失败 hint_cost System.FormatException: The input string 'abc' was not in a correct format.",
+            Assert.Single(TakeErrors()).ToString());
+    }
+
+    [Fact]
     public void A_read_stains_its_experiment_once_and_the_store_tells_of_it()
     {
         UseDevice(new DeviceOptions { Experiments = new() { ["cost"] = 3, ["theme"] = "dusk" } });

@@ -42,7 +42,8 @@ public sealed class ABTestSDK
         }
         catch (Exception error) when (error is InvalidCastException or FormatException or OverflowException)
         {
-            Log.Error($"转换失败 {experiment} {error}");
+            // A value of the wrong kind comes from the store and is no fault of the code: its trace would tell nothing.
+            Log.Error($"转换失败 {experiment} {error.GetType().FullName}: {error.Message}");
             return defaultValue;
         }
     }
