@@ -17,7 +17,7 @@ internal static class BsonTree
     /// <exception cref="FormatException">The text is no JSON value, or something follows it.</exception>
     public static BsonValue Parse(string json)
     {
-        JsonSyntax.Check(json);
+        JsonPunctuation.Check(json);
         using var reader = new PlacingJsonReader(json);
         var value = Placing(place => ReadValue(reader, depth: 1, place));
         if (!reader.IsAtEndOfFile())

@@ -8,7 +8,7 @@ namespace Glimmerdeck.Framework;
 /// left to the parser, so the forms that it reads, and that earlier releases wrote, such as <c>UUID("...")</c>,
 /// <c>new Date(...)</c> and names without quotes, still pass.
 /// </summary>
-internal ref struct JsonSyntax(string text)
+internal ref struct JsonPunctuation(string text)
 {
     // The parser reads no deeper; a little more leaves the message about depth to it.
     private static readonly int MostLevels = BsonDefaults.MaxSerializationDepth + 2;
@@ -18,7 +18,7 @@ internal ref struct JsonSyntax(string text)
 
     /// <summary>Checks one value at the start of the text; what follows it is left to the parser.</summary>
     /// <exception cref="FormatException">The text is no value; the message says at which line and column.</exception>
-    public static void Check(string text) => new JsonSyntax(text).Value(levels: 0);
+    public static void Check(string text) => new JsonPunctuation(text).Value(levels: 0);
 
     private void Value(int levels)
     {
