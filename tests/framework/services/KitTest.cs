@@ -12,7 +12,7 @@ public abstract class KitTest : EngineTest
     /// <summary>The sandbox's wall clock at the start. It moves with the host's.</summary>
     protected static readonly DateTimeOffset Epoch = new(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    protected KitTest(string? dataFolder = null) : base(dataFolder) => Sandbox = Sandbox.Install(new WallClock(Host));
+    protected KitTest(string? dataFolder = null) : base(dataFolder) => Sandbox = Sandbox.Install(new HostClock(Epoch, Host));
 
     protected Sandbox Sandbox { get; }
 
@@ -47,10 +47,5 @@ public abstract class KitTest : EngineTest
     {
         JavaMessages.Post(objectName, method, text);
         Step();
-    }
-
-    private sealed class WallClock(ManualHost host) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => Epoch + host.Now;
     }
 }
