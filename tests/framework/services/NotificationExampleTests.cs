@@ -32,7 +32,7 @@ public sealed class NotificationExampleTests() : KitTest(clockStart: DateTimeOff
     [Fact]
     public void The_services_guide_shows_the_example_as_it_is_run()
     {
-        var guide = File.ReadAllLines(Path.Combine(Root(), "docs", "services.md"));
+        var guide = File.ReadAllLines(Repository.PathOf("docs", "services.md"));
         var start = Array.FindIndex(guide, line => line == "### Notifications");
         var block = guide.Skip(start).SkipWhile(line => line != "```csharp").Skip(1).TakeWhile(line => line != "```");
         var example = File.ReadAllLines(SourceFile())
@@ -73,7 +73,4 @@ public sealed class NotificationExampleTests() : KitTest(clockStart: DateTimeOff
     }
 
     private static string SourceFile([CallerFilePath] string path = "") => path;
-
-    private static string Root() =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(SourceFile())!, "..", "..", ".."));
 }
