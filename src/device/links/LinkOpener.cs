@@ -12,6 +12,7 @@ public static class LinkOpener
 {
     private const string Opener = "xdg-open";
     private const int MostReasonChars = 4096;
+    private const int MostReasonLineChars = 300;
 
     // Some openers stay until the browser that they started is closed: one still running by then has done its part.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
@@ -65,13 +66,23 @@ public static class LinkOpener
         return $"{Opener} failed with exit code {opener.ExitCode}{(said is null ? "" : $": {said}")}";
     }
 
-    /// <summary>The last line that is not blank, out of the first few thousand characters.</summary>
+    /// <summary>
+    /// The last line that is not blank, out of the first few thousand characters, and shortened. The rest is read and
+    /// dropped, so that an opener with much to say is not held up by a full pipe.
+    /// </summary>
     private static async Task<string?> ReadLastLine(StreamReader stream)
     {
-        var text = new char[MostReasonChars];
-        var length = 0;
-        while (length < text.Length && await stream.ReadAsync(text.AsMemory(length)) is > 0 and var read)
-            length += read;
-        return new string(text, 0, length).Split('\n').Select(line => line.Trim()).LastOrDefault(line => line != "");
+        var (text, dropped, length) = (new char[MostReasonChars], new char[MostReasonChars], 0);
+        try
+        {
+            while (await stream.ReadAsync(length < text.Length ? text.AsMemory(length) : dropped) is > 0 and var read)
+                length = Math.Min(length + read, text.Length);
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException)
+        {
+            // The opener is gone and its stream with it, while a browser that it started keeps the pipe open.
+        }
+        var last = new string(text, 0, length).Split('\n').Select(line => line.Trim()).LastOrDefault(line => line != "");
+        return last is { Length: > MostReasonLineChars } ? $"{last[..MostReasonLineChars]}…" : last;
     }
 }

@@ -4,6 +4,11 @@ public class LinkTests : ProgramTest
 {
     private const string Terms = "https://www.glimmerdeck.invalid/tos.html?lang=en";
 
+    /// <summary>What is kept of a line of a hundred thousand characters.</summary>
+    private const string Loud = "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx"
+        + "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx"
+        + "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx…";
+
     private static readonly Vector2 TermsLink = new(342, 755);
     private static readonly Vector2 Agree = new(240, 570);
     private static readonly Vector2 NoticeMark = new(440, 1284);
@@ -15,6 +20,10 @@ public class LinkTests : ProgramTest
         "Failing",
         "echo \"xdg-open: no method available for opening '$1'\" >&2; exit 3",
         $"xdg-open failed with exit code 3: xdg-open: no method available for opening '{Terms}'")]
+    [InlineData(
+        "Loud",
+        "/usr/bin/head -c 100000 /dev/zero | /usr/bin/tr '\\0' x >&2; exit 1",
+        "xdg-open failed with exit code 1: " + Loud)]
     public void A_link_that_cannot_be_opened_is_logged_and_shown_until_closed(
         string name, string? opener, string reason)
     {
