@@ -35,54 +35,70 @@ public static class LinkOpener
     /// <returns>What went wrong, or null.</returns>
     private static async Task<string?> TryOpen(string address)
     {
-        using var opener = new Process
+        var opener = new Process
         {
             StartInfo = new ProcessStartInfo(Opener, [address])
             {
+                RedirectStandardOutput = true,
                 RedirectStandardError = true,
-                RedirectStandardOutput = false,
                 UseShellExecute = false,
             },
             EnableRaisingEvents = true,
         };
-        var exited = new TaskCompletionSource();
-        opener.Exited += (_, _) => exited.TrySetResult();
+        var exited = new TaskCompletionSource<int>();
+        opener.Exited += (_, _) => exited.TrySetResult(opener.ExitCode);
         try
         {
             opener.Start();
         }
         catch (Win32Exception error)
         {
+            opener.Dispose();
             return error.NativeErrorCode == 2
                 ? $"{Opener}, which opens links, was not found on the PATH; install xdg-utils"
                 : $"{Opener} could not be started: {error.Message}";
         }
 
-        var complaint = ReadLastLine(opener.StandardError);
-        if (await Task.WhenAny(exited.Task, Task.Delay(Patience)) != exited.Task || opener.ExitCode == 0)
+        // The browser that the opener starts may inherit both pipes, and would be hurt by a write to a closed one. So
+        // they are read to their end, which may come only when the browser closes, and only then let go of.
+        var complaint = LastLineOf(opener.StandardError);
+        LetGoAfter(opener, exited.Task, complaint, LastLineOf(opener.StandardOutput)).Forget();
+
+        if (await Task.WhenAny(exited.Task, Task.Delay(Patience)) != exited.Task || exited.Task.Result == 0)
             return null;
 
         var said = await Task.WhenAny(complaint, Task.Delay(ReasonPatience)) == complaint ? complaint.Result : null;
-        return $"{Opener} failed with exit code {opener.ExitCode}{(said is null ? "" : $": {said}")}";
+        return $"{Opener} failed with exit code {exited.Task.Result}{(said is null ? "" : $": {said}")}";
+    }
+
+    private static async Task LetGoAfter(Process opener, params Task[] reading)
+    {
+        await Task.WhenAll(reading).ConfigureAwait(false);
+        opener.Dispose();
     }
 
     /// <summary>
     /// The last line that is not blank, out of the first few thousand characters, and shortened. The rest is read and
-    /// dropped, so that an opener with much to say is not held up by a full pipe.
+    /// dropped, so that a program with much to say is not held up by a full pipe.
     /// </summary>
-    private static async Task<string?> ReadLastLine(StreamReader stream)
+    private static async Task<string?> LastLineOf(StreamReader stream)
     {
         var (text, dropped, length) = (new char[MostReasonChars], new char[MostReasonChars], 0);
         try
         {
-            while (await stream.ReadAsync(length < text.Length ? text.AsMemory(length) : dropped) is > 0 and var read)
+            var into = text.AsMemory();
+            while (await stream.ReadAsync(into).ConfigureAwait(false) is > 0 and var read)
+            {
                 length = Math.Min(length + read, text.Length);
+                into = length < text.Length ? text.AsMemory(length) : dropped;
+            }
         }
-        catch (Exception error) when (error is IOException or ObjectDisposedException)
+        catch (IOException)
         {
-            // The opener is gone and its stream with it, while a browser that it started keeps the pipe open.
+            // What was read so far is all there is.
         }
-        var last = new string(text, 0, length).Split('\n').Select(line => line.Trim()).LastOrDefault(line => line != "");
+        var lines = new string(text, 0, length).Split('\n', StringSplitOptions.TrimEntries);
+        var last = lines.LastOrDefault(line => line != "");
         return last is { Length: > MostReasonLineChars } ? $"{last[..MostReasonLineChars]}…" : last;
     }
 }
