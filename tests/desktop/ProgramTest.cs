@@ -34,12 +34,15 @@ public abstract class ProgramTest : IDisposable
     }
 
     /// <summary>Starts the program in English, in a small window.</summary>
-    protected RunningProgram Start(string language = "en", string size = "270x480")
+    protected RunningProgram Start(string language = "en", string size = "270x480") =>
+        Start(StartInfoWithOverlay(language, size));
+
+    /// <summary>How <see cref="Start(string, string)"/> starts the program, to change before it does.</summary>
+    protected ProcessStartInfo StartInfoWithOverlay(string language = "en", string size = "270x480")
     {
         var settings = Path.Combine(TempFolder, "overlay.json");
         File.WriteAllText(settings, JsonSerializer.Serialize(Overlay));
-        return Start(StartInfo(
-            "--data-dir", DataFolder, "--settings", settings, "--language", language, "--size", size));
+        return StartInfo("--data-dir", DataFolder, "--settings", settings, "--language", language, "--size", size);
     }
 
     /// <summary>From now on starts a copy of the program whose only built-in resource is this boot scene.</summary>

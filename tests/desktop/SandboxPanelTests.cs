@@ -33,6 +33,23 @@ public sealed class SandboxPanelTests : RenderTest
         picture.AssertPixel((int)mark.X, (int)mark.Y, "#ffc740");
     }
 
+    [Theory, InlineData(540, 960), InlineData(960, 540)]
+    public void The_consent_dialog_shown_again_offers_to_keep_the_choice(int width, int height)
+    {
+        Host.Screen = new ScreenMetrics(width, height, 96);
+        Open("SandboxConsentManagement");
+        Advance(2000);
+        Click("Refuse");
+        Step();
+
+        TovixKit.ShowCMPUi(() => { });
+        Advance(500);
+        var picture = LookAndSave($"SandboxConsentManagementAgain-{width}");
+
+        var keep = PixelOf("Keep", new Vector2(-300, 0));
+        picture.AssertPixel((int)keep.X, (int)keep.Y, "#e6ebf2");
+    }
+
     private static void Open(string panel)
     {
         Settings.Use(new DeviceSettings

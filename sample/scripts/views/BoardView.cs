@@ -71,7 +71,11 @@ internal sealed class BoardView : ScreenView
         if (Tiles.All(tile => tile.Face is null))
         {
             Toast.Say("All clear!");
-            clearing.WhenCompleted(Deal);
+            clearing.WhenCompleted(() =>
+            {
+                Deal();
+                GameContainer.Instance.GetService<ReminderService>().RemindOfNewBoard();
+            });
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
+using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
 using SDL;
 using static SDL.SDL_EventType;
@@ -79,6 +80,8 @@ internal sealed class WindowHost(GlWindow window, GlRenderer renderer, HostFacts
         // The desktop would open anything, a local program included.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             Log.Warning($"'{url}' is not a web page and was not opened.");
+        else if (OperatingSystem.IsLinux())
+            LinkOpener.Open(address);
         else if (!SDL_OpenURL(address.AbsoluteUri))
             Log.Warning($"{url} could not be opened: {SDL_GetError()}");
     }

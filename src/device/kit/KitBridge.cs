@@ -71,12 +71,20 @@ internal sealed class KitBridge(Sandbox sandbox)
 
         _isDialogOpen = true;
         Sandbox.Say("The consent-management dialog asks the user");
-        ConsentDialog.Open(sandbox.Consent.SharesData, sharesData =>
-        {
-            _isDialogOpen = false;
-            sandbox.Consent.Manage(sharesData);
-            Sandbox.Say($"The user {(sharesData ? "allows" : "refuses")} the use of their data by the game's partners");
-            JavaMessages.Post(Receiver, "OnCMPFinish");
-        });
+        ConsentDialog.Open(
+            sandbox.Consent.SharesData,
+            chosen: sharesData =>
+            {
+                sandbox.Consent.Manage(sharesData);
+                Finish($"The user {(sharesData ? "allows" : "refuses")} the use of their data by the game's partners");
+            },
+            kept: () => Finish("The user keeps their choice on the use of their data by the game's partners"));
+    }
+
+    private void Finish(string outcome)
+    {
+        _isDialogOpen = false;
+        Sandbox.Say(outcome);
+        JavaMessages.Post(Receiver, "OnCMPFinish");
     }
 }

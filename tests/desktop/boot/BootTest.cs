@@ -20,10 +20,13 @@ public abstract class BootTest : EngineTest
         [.. LoggedMessages.Where(line => line.StartsWith("Witness: ")).Select(line => line["Witness: ".Length..])];
 
     /// <summary>Loads the boot scene and runs its first frame, in which no time passes.</summary>
-    protected void Boot(bool asksForConsent = false)
+    /// <param name="device">What the sandbox answers, if not its defaults.</param>
+    protected void Boot(bool asksForConsent = false, DeviceOptions? device = null)
     {
-        Settings.Use(new DeviceSettings { PrivacyRequired = asksForConsent });
-        Sandbox.Install();
+        Settings.Use(new DeviceSettings { PrivacyRequired = asksForConsent, Device = device ?? new() });
+
+        // What the scripts schedule by the system's clock falls due as frames are run, however slowly the test runs.
+        Sandbox.Install(new HostClock(DateTimeOffset.UtcNow, Host));
         Scenes.Load(BuiltInResources.Load<SceneAsset>("Boot")!);
         Step(0);
     }

@@ -1,4 +1,5 @@
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.UI;
 
 namespace Glimmerdeck.Desktop.Tests;
 
@@ -27,6 +28,18 @@ public class BoardTests : SampleTest
         Pick([.. faces.SelectMany(equal => equal).Skip(2)]);
         Advance(1000);
         Assert.Equal((20, 100), (Tiles.Count, Coins));
+    }
+
+    [Fact]
+    public void A_new_board_brings_a_reminder_whose_click_opens_the_board()
+    {
+        Pick([.. Tiles.GroupBy(tile => tile.Sprite).SelectMany(equal => equal)]);
+        StepUntil(() => SceneObject.Find("SandboxNotification") is not null, FrameMs);
+        Assert.Equal("A new board is dealt", Ui<Text>("SandboxNotification/Card/Title").Text);
+
+        Click("SandboxNotification/Card/Title");
+        StepUntil(() => LoggedMessages.Count(line => line == "Screen: Board") == 2, FrameMs);
+        Assert.Contains("Opened from the notification 'new_board'", LoggedMessages);
     }
 
     [Theory, InlineData(4000, false), InlineData(5500, true)]

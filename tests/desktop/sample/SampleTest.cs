@@ -1,3 +1,4 @@
+using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.UI;
 
@@ -6,9 +7,10 @@ namespace Glimmerdeck.Desktop.Tests;
 /// <summary>Base of tests that play the sample, from the program's own built-in package, on the manual clock.</summary>
 public abstract class SampleTest : BootTest
 {
-    protected SampleTest(string? dataFolder = null) : base(dataFolder)
+    /// <param name="device">What the sandbox answers, if not its defaults.</param>
+    protected SampleTest(string? dataFolder = null, DeviceOptions? device = null) : base(dataFolder)
     {
-        Boot();
+        Boot(device: device);
         AwaitScreen("Home");
     }
 

@@ -74,4 +74,27 @@ public sealed class ConsentManagementTests : KitTest
         Assert.True(Stored);
         Assert.Contains("[Sandbox] The user allows the use of their data by the game's partners", LoggedMessages);
     }
+
+    [Fact]
+    public void The_dialog_shown_again_shows_the_choice_and_can_be_closed_keeping_it()
+    {
+        UseDevice(new DeviceOptions { ConsentManagementRequired = true });
+        StartServices();
+        Assert.Null(SceneObject.Find("Keep"));
+        Click("Allow");
+        Step();
+
+        TovixKit.ShowCMPUi(() => _heard.Add("error"));
+        TovixKit.CheckCMP(() => _heard.Add("finished"));
+        Assert.Equal("Your current choice: Allow all", Ui<Text>("Choice").Text);
+        Click("Keep");
+        Step();
+
+        Assert.False(IsDialogOpen);
+        Assert.Equal(["finished"], _heard);
+        Assert.True(Stored);
+        Assert.Equal(
+            "[Sandbox] The user keeps their choice on the use of their data by the game's partners",
+            LoggedMessages.Last(message => message.StartsWith("[Sandbox] The user")));
+    }
 }

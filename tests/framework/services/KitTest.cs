@@ -12,7 +12,9 @@ public abstract class KitTest : EngineTest
     /// <summary>The sandbox's wall clock at the start. It moves with the host's.</summary>
     protected static readonly DateTimeOffset Epoch = new(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    protected KitTest(string? dataFolder = null) : base(dataFolder) => Sandbox = Sandbox.Install(new WallClock(Host));
+    /// <param name="clockStart">What the sandbox's wall clock shows at the start, if not <see cref="Epoch"/>.</param>
+    protected KitTest(string? dataFolder = null, DateTimeOffset? clockStart = null) : base(dataFolder) =>
+        Sandbox = Sandbox.Install(new HostClock(clockStart ?? Epoch, Host));
 
     protected Sandbox Sandbox { get; }
 
@@ -47,10 +49,5 @@ public abstract class KitTest : EngineTest
     {
         JavaMessages.Post(objectName, method, text);
         Step();
-    }
-
-    private sealed class WallClock(ManualHost host) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => Epoch + host.Now;
     }
 }

@@ -122,6 +122,23 @@ public sealed class PushTests : KitTest
         Assert.Equal(["[Sandbox] Notification 'daily' is due, but notifications are off"], Shown.Skip(3));
     }
 
+    [Theory, InlineData(20, "t0"), InlineData(21, "t1"), InlineData(23, "t3")]
+    public void At_most_twenty_wait_and_the_oldest_go_first(int shown, string oldestLeft)
+    {
+        Module.RequestPermission(RequestPermissionType.System, "test");
+        Module.AddMultiLocalPush([.. Enumerable.Range(0, shown).Select(i => After(100 + i, $"n{i}", title: $"t{i}"))]);
+        Advance(200);
+
+        Assert.EndsWith(" · 19 more", Ui<Text>("When").Text);
+        for (var i = 0; i < 19; i++)
+        {
+            Click("Dismiss");
+            Step();
+        }
+        Assert.Equal(oldestLeft, Ui<Text>("Title").Text);
+        Assert.DoesNotContain("more", Ui<Text>("When").Text);
+    }
+
     [Fact]
     public void A_notification_is_written_field_by_field()
     {

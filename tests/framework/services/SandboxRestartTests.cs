@@ -25,6 +25,19 @@ public sealed class SandboxRestartTests : IsolatedTest
         Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), "consent.json.unreadable-*"));
     }
 
+    [Theory]
+    [InlineData("""{"Scheduled":[null]}""")]
+    [InlineData("""{"Shown":[{"AlarmTime":1,"IsRepeat":false,"RepeatInterval":0}]}""")]
+    [InlineData("""{"Granted":[null]}""")]
+    public void Notifications_kept_with_a_null_where_none_can_be_are_set_aside(string damaged)
+    {
+        WriteFile("sandbox/notifications.json", damaged);
+
+        // The first run leaves a notification, which the second shows.
+        Assert.Equal(["0 shown", "1 shown"], new[] { Restart(), Restart() }.Select(run => run[2]));
+        Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), "notifications.json.unreadable-*"));
+    }
+
     [Fact]
     public void Notifications_that_came_while_the_game_was_closed_or_were_left_are_shown_at_the_next_start()
     {

@@ -26,6 +26,7 @@ internal static class Overlay
     public enum Rank
     {
         Notification,
+        Notice,
         Dialog,
         Sheet,
         Ad,
