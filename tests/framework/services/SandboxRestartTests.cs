@@ -41,13 +41,16 @@ public sealed class SandboxRestartTests : IsolatedTest
     }
 
     // Each was read as it stood. Then the store's query failed, a payment without its product or token reached the
-    // game, every merge of A/B data failed, or a click brought the game no data.
+    // game, every merge of A/B data failed, a click brought the game no data, or the run count and the install time
+    // that were reported were no such thing.
     [Theory]
     [InlineData("store.json", """[null]""")]
     [InlineData("store.json", """[{"IsConsumable":true,"Token":"t","OrderId":"o","PurchaseTime":1}]""")]
     [InlineData("store.json", """[{"ProductId":"p","IsConsumable":false,"OrderId":"o","PurchaseTime":1}]""")]
     [InlineData("abtests.json", """{"GroupId":"7","Migrated":{"level":1,"level":2}}""")]
     [InlineData("notifications.json", """{"Shown":[{"Id":"a","AlarmTime":1,"Extension":{"from":null}}]}""")]
+    [InlineData("identity.json", """{"Runs":-1}""")]
+    [InlineData("identity.json", """{"Runs":3}""")]
     public void A_saved_file_that_holds_what_its_types_rule_out_is_set_aside_whole(string file, string damaged)
     {
         WriteFile($"sandbox/{file}", damaged);
@@ -57,6 +60,14 @@ public sealed class SandboxRestartTests : IsolatedTest
             $@"\A\[Sandbox\] Unreadable state was set aside as \S+{Regex.Escape(file)}\.unreadable-\S+: .+\z", warning);
         Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), $"{file}.unreadable-*"));
         Assert.Empty(Use());
+    }
+
+    [Fact]
+    public void A_count_of_runs_at_its_greatest_stays_there()
+    {
+        WriteFile("sandbox/identity.json", """{"FirstRun":"2030-01-01T00:00:00+00:00","Runs":2147483647}""");
+
+        Assert.Equal(["run 2147483647", "run 2147483647"], new[] { Restart(), Restart() }.Select(run => run[1]));
     }
 
     [Fact]
