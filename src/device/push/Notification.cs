@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Glimmerdeck.Device;
 
 /// <summary>
@@ -25,7 +22,7 @@ internal sealed record Notification(
 internal sealed record Wording(string? Title, string? Content);
 
 /// <summary>What the notifications keep across runs.</summary>
-internal sealed class PushState : IJsonOnDeserialized
+internal sealed class PushState
 {
     public bool IsEnabled { get; set; } = true;
 
@@ -35,12 +32,4 @@ internal sealed class PushState : IJsonOnDeserialized
 
     /// <summary>Those that were shown and are neither opened nor dismissed, the newest last.</summary>
     public List<Notification> Shown { get; init; } = [];
-
-    // A list may hold a null, and a notification may lack its id, where the types cannot say so. Such a file is as
-    // unreadable as one cut short.
-    public void OnDeserialized()
-    {
-        if (Granted.Contains(null!) || Scheduled.Concat(Shown).Any(notification => notification?.Id is null))
-            throw new JsonException("A permission or a notification's id is null.");
-    }
 }

@@ -19,6 +19,14 @@ internal static class Json
 
     public static string Write(object value) => JsonSerializer.Serialize(value, Compact);
 
-    public static T Read<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException("The JSON text is null.");
+    /// <summary>
+    /// Reads a message or a saved file whole: anything that the declared types rule out is the reading error, so what
+    /// is read can always be written and read again.
+    /// </summary>
+    public static T Read<T>(string json)
+    {
+        var value = JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException("The JSON text is null.");
+        MissingValues.Refuse(value, Compact);
+        return value;
+    }
 }

@@ -1,5 +1,6 @@
 using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Java;
 using Glimmerdeck.Engine.UI;
 using Tovix.Vesta.Plinth.Runtime;
 using Tovix.Vesta.Plinth.Runtime.Module;
@@ -151,6 +152,20 @@ public sealed class PushTests : KitTest
             "bgImage":null,"vibrate":false,"isFloat":true}},"extension":null,"disturbType":0,"interruptionLevel":1}
             """.ReplaceLineEndings(""),
             LooseJson.Write(notification));
+    }
+
+    // Kept, it would have made the whole file unreadable at the next start.
+    [Fact]
+    public void A_notification_with_a_null_where_none_can_be_is_refused_and_those_kept_stay()
+    {
+        Module.AddSingleLocalPush(After(100, "kept"));
+
+        var bad = After(100, "bad").SetExtension(new() { ["level"] = null! });
+        var refused = Assert.Throws<JavaException>(() => Module.AddSingleLocalPush(bad));
+
+        Assert.Contains("$.Extension.level is null", refused.Message);
+        var kept = File.ReadAllText(Path.Combine(Sandbox.Folder, "notifications.json"));
+        Assert.Equal((true, false), (kept.Contains("\"kept\""), kept.Contains("\"bad\"")));
     }
 
     [Theory, InlineData("""{"a":"b"}""", 1), InlineData("""{"a":{}}""", 0), InlineData("{", 0)]

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Glimmerdeck.Engine;
+using Glimmerdeck.Engine.Java;
 using Glimmerdeck.Engine.UI;
 using Tovix.Vesta.Plinth.Runtime;
 
@@ -38,6 +40,36 @@ public sealed class SandboxRestartTests : IsolatedTest
         Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), "notifications.json.unreadable-*"));
     }
 
+    // Each was read as it stood. Then the store's query failed, a payment without its product or token reached the
+    // game, every merge of A/B data failed, a click brought the game no data, or the run count and the install time
+    // that were reported were no such thing.
+    [Theory]
+    [InlineData("store.json", """[null]""")]
+    [InlineData("store.json", """[{"IsConsumable":true,"Token":"t","OrderId":"o","PurchaseTime":1}]""")]
+    [InlineData("store.json", """[{"ProductId":"p","IsConsumable":false,"OrderId":"o","PurchaseTime":1}]""")]
+    [InlineData("abtests.json", """{"GroupId":"7","Migrated":{"level":1,"level":2}}""")]
+    [InlineData("notifications.json", """{"Shown":[{"Id":"a","AlarmTime":1,"Extension":{"from":null}}]}""")]
+    [InlineData("identity.json", """{"Runs":-1}""")]
+    [InlineData("identity.json", """{"Runs":3}""")]
+    public void A_saved_file_that_holds_what_its_types_rule_out_is_set_aside_whole(string file, string damaged)
+    {
+        WriteFile($"sandbox/{file}", damaged);
+
+        var warning = Assert.Single(Use());
+        Assert.Matches(
+            $@"\A\[Sandbox\] Unreadable state was set aside as \S+{Regex.Escape(file)}\.unreadable-\S+: .+\z", warning);
+        Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), $"{file}.unreadable-*"));
+        Assert.Empty(Use());
+    }
+
+    [Fact]
+    public void A_count_of_runs_at_its_greatest_stays_there()
+    {
+        WriteFile("sandbox/identity.json", """{"FirstRun":"2030-01-01T00:00:00+00:00","Runs":2147483647}""");
+
+        Assert.Equal(["run 2147483647", "run 2147483647"], new[] { Restart(), Restart() }.Select(run => run[1]));
+    }
+
     [Fact]
     public void Notifications_that_came_while_the_game_was_closed_or_were_left_are_shown_at_the_next_start()
     {
@@ -47,6 +79,8 @@ public sealed class SandboxRestartTests : IsolatedTest
     }
 
     private string[] Restart() => (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Once))!, TempFolder)!;
+
+    private string[] Use() => (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Use))!, TempFolder)!;
 
     private string[] Notify(bool adds) =>
         (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Notify))!, TempFolder, adds)!;
@@ -84,6 +118,25 @@ public sealed class SandboxRestartTests : IsolatedTest
             static string Banner() => Ui<Text>("When").Text.Split(" · ") is [_, var more]
                 ? $"{Ui<Text>("Title").Text}, {more}"
                 : Ui<Text>("Title").Text;
+        }
+
+        /// <summary>
+        /// Starts, which queries the store, then merges A/B data and opens every notification; returns the sandbox's
+        /// warnings.
+        /// </summary>
+        public static string[] Use(string dataFolder)
+        {
+            using var run = new Run(dataFolder);
+            run.StartServices();
+            var abTests = new JavaClass("com.tovix.vesta.plinth.module.AbTestModuleBridge");
+            abTests.CallStatic("mergeData", """{"level":3}""");
+            TovixKit.PushModule.GetMsgReceiver().Init(data => Assert.Equal("a", data["id"]));
+            while (SceneObject.Find("SandboxNotification") is not null)
+            {
+                run.Click("Card");
+                run.Step();
+            }
+            return [.. run.LoggedMessages.Where(message => message.StartsWith("[Sandbox] Unreadable"))];
         }
 
         public static string[] Once(string dataFolder)
