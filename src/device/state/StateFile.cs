@@ -8,7 +8,10 @@ internal sealed class StateFile<T> where T : class, new()
 {
     private readonly string _path;
 
-    /// <summary>Loads the state, or starts afresh. An unreadable file is set aside, never overwritten.</summary>
+    /// <summary>
+    /// Loads the state, or starts afresh. A file that does not hold the state, or that cannot be read at all, is set
+    /// aside, never overwritten.
+    /// </summary>
     public StateFile(string name)
     {
         _path = Path.Combine(Sandbox.Folder, $"{name}.json");
@@ -29,7 +32,7 @@ internal sealed class StateFile<T> where T : class, new()
         {
             return Json.Read<T>(File.ReadAllText(_path));
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
             var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
             File.Move(_path, aside);

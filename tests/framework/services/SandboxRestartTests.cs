@@ -27,6 +27,18 @@ public sealed class SandboxRestartTests : IsolatedTest
         Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), "consent.json.unreadable-*"));
     }
 
+    // Read as root, a file that cannot be read is one that loops back to itself.
+    [Fact]
+    public void A_state_file_that_cannot_be_read_is_set_aside_and_the_run_goes_on()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(TempFolder, "sandbox")).FullName;
+        File.CreateSymbolicLink(Path.Combine(folder, "consent.json"), "consent.json");
+
+        Assert.Equal("asked", Restart()[0]);
+        Assert.Single(Directory.GetFileSystemEntries(folder, "consent.json.unreadable-*"));
+        Assert.Equal("not asked", Restart()[0]);
+    }
+
     [Theory]
     [InlineData("""{"Scheduled":[null]}""")]
     [InlineData("""{"Shown":[{"AlarmTime":1,"IsRepeat":false,"RepeatInterval":0}]}""")]
