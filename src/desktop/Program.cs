@@ -74,7 +74,7 @@ internal static class Program
 
             // The Java side needs the engine's folders but no frame, so it is set up while the shaders compile.
             var installing = Task.Run(() => WriteToDataFolder(folders.Data, () => Sandbox.Install()));
-            renderer.CompileAll();
+            renderer.PrepareFirstFrame();
             preparing.GetAwaiter().GetResult();
             installing.GetAwaiter().GetResult();
 

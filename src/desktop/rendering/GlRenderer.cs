@@ -33,16 +33,13 @@ internal sealed unsafe class GlRenderer : IRenderer
         gl.DepthFunc(DepthFunction.Lequal);
     }
 
-    /// <summary>Compiles every shader now, so that no frame has to wait for one.</summary>
+    /// <summary>Compiles the shaders of pictures and glyphs now, so that the first frame need not wait for them.</summary>
     /// <remarks>
     /// A software driver compiles a shader once more for the textures and the state that it first draws with, so a
-    /// pixel of the screen is drawn as the first frame will draw: a picture, and glyphs. That frame then clears it.
+    /// pixel of the screen is drawn with each as a frame draws. The first frame then clears it.
     /// </remarks>
-    public void CompileAll()
+    public void PrepareFirstFrame()
     {
-        foreach (var shader in Shader.All)
-            ProgramOf(shader);
-
         var glyphs = new Texture(1, 1, TextureFormat.Alpha8);
         var corner = new Vector3(-1, -1, 0);
         Vertex[] pixel =
