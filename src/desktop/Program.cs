@@ -75,6 +75,10 @@ internal static class Program
             // The Java side needs the engine's folders but no frame, so it is set up while the shaders compile.
             var installing = Task.Run(() => WriteToDataFolder(folders.Data, () => Sandbox.Install()));
             renderer.PrepareFirstFrame();
+
+            // Both end before a fault of either is passed on, so that nothing is left writing to the data folder.
+            Task.WhenAll(preparing, installing).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter()
+                .GetResult();
             preparing.GetAwaiter().GetResult();
             installing.GetAwaiter().GetResult();
 
