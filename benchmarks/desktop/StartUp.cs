@@ -13,7 +13,7 @@ internal sealed class StartUp : IBenchmark
 
     /// <summary>The program as run.sh starts it.</summary>
     private static readonly string Published =
-        Path.GetFullPath("../../../publish/Glimmerdeck/release/Glimmerdeck.dll", AppContext.BaseDirectory);
+        Path.GetFullPath("../../../publish/Glimmerdeck/release/Glimmerdeck", AppContext.BaseDirectory);
 
     public IEnumerable<Figure> Run()
     {
@@ -61,7 +61,7 @@ internal sealed class StartUp : IBenchmark
     {
         var settings = Path.Combine(folder, "overlay.json");
         File.WriteAllText(settings, """{ "privacyRequired": false, "versionServer": "http://127.0.0.1:1" }""");
-        using var program = new RunningProgram(display, display.StartInfo(
+        using var program = new RunningProgram(display, display.ProgramStartInfo(
             Published,
             "--data-dir", folder, "--settings", settings, "--size", $"{BareWindow.Width}x{BareWindow.Height}"));
         var launch = Follow(program, WindowHost.FirstFrameShown, "delete bootstrappanel");

@@ -15,6 +15,9 @@ internal static class Program
     private const string Title = "Glimmerdeck";
     private const string BootScene = "Boot.scene";
 
+    /// <summary>The pictures of the first frame.</summary>
+    private static readonly string[] BootPictures = ["ui/logo.png", "ui/night.png"];
+
     private static readonly Assembly Framework = typeof(Game).Assembly;
 
     private static int Main(string[] arguments)
@@ -46,6 +49,9 @@ internal static class Program
     {
         var culture = options.Culture ?? Locale.OfSystem();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = culture;
+
+        // The settings take longest of what needs no window, and need nothing but their files.
+        var loadingSettings = Task.Run(() => LoadSettings(options.SettingsFile));
         var (data, log) = OpenDataFolder(options.DataFolder);
         var folders = FoldersWith(data);
 
@@ -53,19 +59,29 @@ internal static class Program
         ProfileOptimization.SetProfileRoot(folders.Data);
         ProfileOptimization.StartProfile("start-up.profile");
         TaskScheduler.UnobservedTaskException += (_, unobserved) => Log.Exception(unobserved.Exception);
-        var preparing = Task.Run(() => Prepare(options.SettingsFile, folders.Resources));
+        var preparing = Task.Run(() => Prepare(loadingSettings, folders.Resources));
 
         using var signals = new QuitSignals();
         using var window = new GlWindow(Title, options.Size, options.FullScreen);
         var renderer = new GlRenderer(window.Gl);
-        preparing.GetAwaiter().GetResult();
+        loadingSettings.GetAwaiter().GetResult();
 
         var host = new WindowHost(window, renderer, FactsFor(culture), folders);
         WriteToDataFolder(folders.Data, () => FrameLoop.Start(host));
         try
         {
             Log.Info($"{Title} {App.Version} as {App.Platform} in {App.Language}, {Screen.Width} x {Screen.Height}");
-            WriteToDataFolder(folders.Data, () => Sandbox.Install());
+
+            // The Java side needs the engine's folders but no frame, so it is set up while the shaders compile.
+            var installing = Task.Run(() => WriteToDataFolder(folders.Data, () => Sandbox.Install()));
+            renderer.PrepareFirstFrame();
+
+            // Both end before a fault of either is passed on, so that nothing is left writing to the data folder.
+            Task.WhenAll(preparing, installing).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter()
+                .GetResult();
+            preparing.GetAwaiter().GetResult();
+            installing.GetAwaiter().GetResult();
+
             Scenes.Load(BuiltInResources.Load<SceneAsset>(BootScene)
                 ?? throw new StartException($"{Path.Combine(folders.Resources, BootScene)} is missing"));
             // Nothing further refuses the start, so only now does its log take the place of the last run's.
@@ -79,16 +95,23 @@ internal static class Program
     }
 
     /// <summary>What needs neither a window nor a running engine is done while the window opens.</summary>
-    private static void Prepare(string? settingsFile, string resources)
+    private static void Prepare(Task loadingSettings, string resources)
     {
         var picturesAndFonts = Task.Run(() =>
         {
-            BuiltInResources.ReadAhead(resources, "ui/logo.png", "ui/night.png");
+            BuiltInResources.ReadAhead(resources, BootPictures);
+            foreach (var picture in BootPictures)
+            {
+                if (BuiltInResources.Load<Texture>(picture) is { } texture)
+                    Reduction.MakeAhead(texture);
+            }
             SystemFonts.OpenAhead();
         });
-        LoadSettings(settingsFile);
         ContentTypes.Register(Framework);
         picturesAndFonts.GetAwaiter().GetResult();
+
+        // Content may read settings, so it comes after them.
+        loadingSettings.GetAwaiter().GetResult();
         BuiltInResources.ReadAhead(resources, BootScene, "BootstrapPanel.template");
     }
 

@@ -79,6 +79,18 @@ public abstract partial class EngineTest : IsolatedTest
         }
     }
 
+    /// <summary>
+    /// Runs frames until nothing waits on the frame loop for a later frame: no delay, routine or delayed call, and
+    /// so no task that continues there. By default no time passes.
+    /// </summary>
+    protected void StepUntilIdle(int frameMs = 0)
+    {
+        StepUntil(() => Scheduler.Pending.Count == 0, frameMs);
+
+        // What the last of them handed on to the frame loop.
+        Step(frameMs);
+    }
+
     /// <summary>Runs frames until the task has ended, and passes on its error.</summary>
     protected void Await(Task task, int frameMs = 0)
     {

@@ -31,9 +31,30 @@ internal sealed unsafe class GlRenderer : IRenderer
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
+    }
 
-        // Every frame needs it, and the first should not have to wait for it.
-        ProgramOf(Shader.Default);
+    /// <summary>Compiles the shaders of pictures and glyphs now, so that the first frame need not wait for them.</summary>
+    /// <remarks>
+    /// A software driver compiles a shader once more for the textures and the state that it first draws with, so a
+    /// pixel of the screen is drawn with each as a frame draws. The first frame then clears it.
+    /// </remarks>
+    public void PrepareFirstFrame()
+    {
+        var glyphs = new Texture(1, 1, TextureFormat.Alpha8);
+        var corner = new Vector3(-1, -1, 0);
+        Vertex[] pixel =
+        [
+            new(corner, Color32.White, Vector2.Zero),
+            new(corner + Vector3.UnitX / Screen.Width, Color32.White, Vector2.Zero),
+            new(corner + Vector3.UnitY / Screen.Height, Color32.White, Vector2.Zero),
+        ];
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, (ReadOnlySpan<Vertex>)pixel, BufferUsageARB.StreamDraw);
+        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, (ReadOnlySpan<int>)[0, 1, 2], BufferUsageARB.StreamDraw);
+        DrawPass(new DrawPass(null, null, Matrix4x4.Identity, 0), [
+            new DrawCommand(Texture.White, Material.Default, null, 0, pixel.Length),
+            new DrawCommand(glyphs, new Material(Shader.DistanceField), null, 0, pixel.Length),
+        ]);
+        Release(glyphs);
     }
 
     /// <summary>While nobody can see the screen, only textures are drawn into.</summary>

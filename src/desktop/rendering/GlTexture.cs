@@ -77,11 +77,12 @@ internal class GlTexture : IDisposable
         }
 
         // The driver could make the reductions, but a software one takes a tenth of a second to get ready for it.
-        using var picture = new Reduction(_source);
-        var level = 0;
-        do
-            Upload(level++, picture.Width, picture.Height, InternalFormat.Rgba8, PixelFormat.Rgba, picture.Bytes);
-        while (picture.TryHalve());
+        using var picture = Reduction.Of(_source);
+        for (var level = 0; level < picture.Levels; level++)
+        {
+            var (levelWidth, levelHeight) = picture.SizeOf(level);
+            Upload(level, levelWidth, levelHeight, InternalFormat.Rgba8, PixelFormat.Rgba, picture.BytesOf(level));
+        }
     }
 
     /// <summary>Without pixels, only makes room for them.</summary>

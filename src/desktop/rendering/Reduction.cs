@@ -1,58 +1,100 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Desktop;
 
-/// <summary>A working copy of a picture, with its alpha multiplied in, that is halved down to one pixel.</summary>
+/// <summary>A copy of a picture with its alpha multiplied in, and its halvings down to one pixel.</summary>
 internal sealed unsafe class Reduction : IDisposable
 {
+    private static readonly ConcurrentDictionary<Texture, (int Version, Reduction Made)> Ahead = new();
+
     // Outside the managed heap, which would hold on to so large a block long after its use.
     private readonly uint* _pixels;
+    private readonly (int Width, int Height, int Start)[] _levels;
 
-    public Reduction(Texture source)
+    private Reduction(Texture source)
     {
-        (Width, Height) = (source.Width, source.Height);
-        _pixels = (uint*)NativeMemory.Alloc((nuint)(Width * Height), sizeof(uint));
-        var colors = MemoryMarshal.Cast<byte, Color32>(Bytes);
+        _levels = [.. LevelsOf(source.Width, source.Height)];
+        var (width, height, start) = _levels[^1];
+        _pixels = (uint*)NativeMemory.Alloc((nuint)(start + width * height), sizeof(uint));
+
+        var colors = MemoryMarshal.Cast<byte, Color32>(BytesOf(0));
         if (source.Format == TextureFormat.Rgba32)
         {
-            source.Pixels.CopyTo(Bytes);
+            source.Pixels.CopyTo(BytesOf(0));
             Alpha.MultiplyIn(colors);
-            return;
         }
-        for (var i = 0; i < colors.Length; i++)
-            colors[i] = source.GetPixel(i % Width, i / Width);
+        else
+        {
+            for (var i = 0; i < colors.Length; i++)
+                colors[i] = source.GetPixel(i % source.Width, i / source.Width);
+        }
+
+        for (var level = 1; level < _levels.Length; level++)
+            Halve(_levels[level - 1], _levels[level]);
     }
 
-    public int Width { get; private set; }
+    /// <summary>The picture itself first, the single pixel last.</summary>
+    public int Levels => _levels.Length;
 
-    public int Height { get; private set; }
-
-    public Span<byte> Bytes => new(_pixels, Width * Height * sizeof(uint));
-
-    /// <summary>Makes each pixel the mean of four, in place: no pixel is written before it has been read.</summary>
-    public bool TryHalve()
+    /// <summary>Makes the reductions of a picture that is about to be shown, for the renderer to take.</summary>
+    /// <remarks>Any thread may call it, as long as nothing changes the picture meanwhile.</remarks>
+    public static void MakeAhead(Texture source)
     {
-        if (Width == 1 && Height == 1)
-            return false;
+        var made = new Reduction(source);
+        if (Ahead.TryAdd(source, (source.Version, made)) is false)
+            made.Dispose();
+    }
 
-        var (width, height) = (Math.Max(1, Width / 2), Math.Max(1, Height / 2));
-        var (right, up) = (Width > 1 ? 1 : 0, Height > 1 ? Width : 0);
-        for (var y = 0; y < height; y++)
+    /// <summary>The reductions of the picture as it is now: those made ahead for it, or new ones.</summary>
+    public static Reduction Of(Texture source)
+    {
+        if (Ahead.TryRemove(source, out var ahead))
         {
-            var row = _pixels + FirstOfPair(y, Height) * Width;
-            for (var x = 0; x < width; x++)
-            {
-                var corner = row + FirstOfPair(x, Width);
-                _pixels[y * width + x] = Mean(corner[0], corner[right], corner[up], corner[up + right]);
-            }
+            if (ahead.Version == source.Version)
+                return ahead.Made;
+            ahead.Made.Dispose();
         }
-        (Width, Height) = (width, height);
-        return true;
+        return new Reduction(source);
+    }
+
+    public (int Width, int Height) SizeOf(int level) => (_levels[level].Width, _levels[level].Height);
+
+    public Span<byte> BytesOf(int level)
+    {
+        var (width, height, start) = _levels[level];
+        return new(_pixels + start, width * height * sizeof(uint));
     }
 
     public void Dispose() => NativeMemory.Free(_pixels);
+
+    private static IEnumerable<(int, int, int)> LevelsOf(int width, int height)
+    {
+        for (var start = 0; ; start += width * height, (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2)))
+        {
+            yield return (width, height, start);
+            if (width == 1 && height == 1)
+                yield break;
+        }
+    }
+
+    /// <summary>Makes each pixel the mean of four.</summary>
+    private void Halve((int Width, int Height, int Start) from, (int Width, int Height, int Start) to)
+    {
+        var (right, up) = (from.Width > 1 ? 1 : 0, from.Height > 1 ? from.Width : 0);
+        var target = _pixels + to.Start;
+        for (var y = 0; y < to.Height; y++)
+        {
+            var row = _pixels + from.Start + FirstOfPair(y, from.Height) * from.Width;
+            for (var x = 0; x < to.Width; x++)
+            {
+                var corner = row + FirstOfPair(x, from.Width);
+                target[y * to.Width + x] = Mean(corner[0], corner[right], corner[up], corner[up + right]);
+            }
+        }
+    }
 
     /// <summary>Of an odd number of pixels the middle one is left out, so that the picture does not shift.</summary>
     private static int FirstOfPair(int pair, int count) => 2 * pair + (4 * pair >= count ? count % 2 : 0);

@@ -34,7 +34,10 @@ public static partial class Util
             Array.ForEach(GetAllFiles(folderPath), handler);
         }
 
-        /// <summary>Reports every file, depth first: a sub-folder's files come in its place among the entries.</summary>
+        /// <summary>
+        /// Reports every file, depth first: a real sub-folder's files come in its place among the entries, and those of
+        /// folders that links lead to after all of them.
+        /// </summary>
         public static void TraverseFolderFile(string folderPath, Action<FileInfo> handler)
         {
             foreach (var file in FilesBelow(folderPath))
@@ -81,8 +84,10 @@ public static partial class Util
             copy.WriteTo(target.FullName);
         }
 
-        // Depth first in the platform's order, with links followed. Each real folder is entered once, so that a link
-        // back to a folder on the way ends there instead of going round for ever.
+        // Real folders first, depth first in the platform's order; then the folders that links lead to, each walked
+        // the same way, in the order in which their links were met. Each real folder is entered once, so a folder that
+        // is also reached through a link is reported under its real path whatever order the listings come in, and a
+        // link back to a folder on the way ends there instead of going round for ever.
         private static IEnumerable<FileInfo> FilesBelow(string folder) =>
             EntriesBelow(folder).OfType<FileInfo>().Where(IsFile);
 
@@ -93,10 +98,24 @@ public static partial class Util
         {
             var root = new DirectoryInfo(Path.GetFullPath(folder));
             var real = SymbolicLinks.Resolve(root.FullName);
-            return EntriesBelow(root, real, [real]);
+            var (entered, links) = (new HashSet<string> { real }, new Queue<DirectoryInfo>());
+            foreach (var entry in RealEntriesBelow(root, real, entered, links))
+                yield return entry;
+
+            while (links.TryDequeue(out var link))
+            {
+                var linkReal = SymbolicLinks.Resolve(link.FullName);
+                if (!entered.Add(linkReal))
+                    continue;
+                yield return link;
+                foreach (var entry in RealEntriesBelow(link, linkReal, entered, links))
+                    yield return entry;
+            }
         }
 
-        private static IEnumerable<FileSystemInfo> EntriesBelow(DirectoryInfo folder, string real, HashSet<string> entered)
+        /// <param name="links">Receives the links to folders met on the way, which are not followed here.</param>
+        private static IEnumerable<FileSystemInfo> RealEntriesBelow(
+            DirectoryInfo folder, string real, HashSet<string> entered, Queue<DirectoryInfo> links)
         {
             foreach (var entry in folder.GetFileSystemInfos())
             {
@@ -105,11 +124,16 @@ public static partial class Util
                     yield return entry;
                     continue;
                 }
-                var innerReal = RealPathOf(inner, real);
+                if (inner.Attributes.HasFlag(FileAttributes.ReparsePoint))
+                {
+                    links.Enqueue(inner);
+                    continue;
+                }
+                var innerReal = Path.Combine(real, inner.Name);
                 if (!entered.Add(innerReal))
                     continue;
                 yield return inner;
-                foreach (var below in EntriesBelow(inner, innerReal, entered))
+                foreach (var below in RealEntriesBelow(inner, innerReal, entered, links))
                     yield return below;
             }
         }

@@ -4,7 +4,7 @@ namespace Glimmerdeck.Desktop.Tests;
 
 public class DrippingServerTests : UpdateTest
 {
-    private const int SpanSeconds = 3;
+    private const int SpanSeconds = 1;
 
     [Fact]
     public void A_bundle_that_comes_a_byte_at_a_time_ends_in_the_error_notice_after_its_retries()
@@ -38,9 +38,12 @@ public class DrippingServerTests : UpdateTest
         var program = Start(language: "zh-CN");
         program.AwaitErrorNotice();
 
+        // The reason shows that the pace cut each try off, and no other limit; the time, that each had its span.
         var begun = program.AwaitLog("[Package] files to download");
         var failed = program.AwaitLog($"The download of {large.Name} failed: it brought");
-        Assert.InRange(failed - begun, TimeSpan.FromSeconds(3 * SpanSeconds), TimeSpan.FromSeconds(6 * SpanSeconds));
+        var reason = program.Log.First(line => line.Contains($"The download of {large.Name} failed"));
+        Assert.Contains($"in {SpanSeconds} s, less than 1024", reason);
+        Assert.True(failed - begun >= TimeSpan.FromSeconds(3 * SpanSeconds), $"{failed - begun} for three tries");
         Assert.Equal(3, server.Requests.Count(request => request.Path.EndsWith(large.Name)));
         Assert.False(program.HasLogged("Witness"));
         Assert.Equal(0, program.Close());

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Text;
 using Glimmerdeck.Engine;
 
@@ -90,10 +89,11 @@ public sealed class VersionAnswerBoundsTests : EngineTest
             late.Set();
             Assert.True(answered.Wait(TimeSpan.FromSeconds(30)));
 
-            // A request that is left running fails a little later, and its error surfaces only when collected.
-            for (var patience = Stopwatch.StartNew(); unobserved.IsEmpty && patience.ElapsedMilliseconds < 2000;)
+            // A request that is left running ends on the frame loop, and an error of its own surfaces only when the
+            // task that holds it is collected.
+            StepUntilIdle();
+            for (var pass = 0; pass < 2; pass++)
             {
-                Step();
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
             }

@@ -131,6 +131,34 @@ public sealed class FilesAndFoldersTests : IsolatedTest
     }
 
     [Fact]
+    public void A_folder_reached_directly_and_through_a_link_is_reported_under_its_real_path()
+    {
+        // A listing's order follows the names, in a way of the file system's own, so trees of different names make it
+        // all but certain that some list a link first: one beside its folder, one in a folder that comes before its own.
+        var real = new List<string>();
+        for (var tree = 0; tree < 8; tree++)
+        {
+            real.Add(WriteFile($"real{tree}/f", "1"));
+            Directory.CreateSymbolicLink(At($"link{tree}"), At($"real{tree}"));
+            real.Add(WriteFile($"b{tree}/deep/g", "22"));
+            Directory.CreateDirectory(At($"a{tree}"));
+            Directory.CreateSymbolicLink(At($"a{tree}/link"), At($"b{tree}/deep"));
+        }
+        var (paths, entries) = (new List<string>(), new List<string>());
+
+        MustEnd(() =>
+        {
+            TraverseFolderFilePath(TempFolder, paths.Add);
+            TraverseFolderFile(TempFolder, file => entries.Add(file.FullName));
+        });
+
+        Assert.Equal(real.Order(), GetAllFiles(TempFolder).Order());
+        Assert.Equal(real.Order(), paths.Order());
+        Assert.Equal(real.Order(), entries.Order());
+        Assert.Equal((16, 24L), (FolderFileCount(TempFolder), GetDirectorySize(TempFolder)));
+    }
+
+    [Fact]
     public void Copies_create_folders_and_overwrite_only_when_told()
     {
         var source = WriteFile("in/sub/f", "new");

@@ -27,7 +27,11 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>How to start a .NET program so that it opens its window here.</summary>
     public ProcessStartInfo StartInfo(string assemblyPath, params IEnumerable<string> arguments) =>
-        new("dotnet", [assemblyPath, .. arguments])
+        ProgramStartInfo("dotnet", [assemblyPath, .. arguments]);
+
+    /// <summary>How to start an executable so that it opens its window here.</summary>
+    public ProcessStartInfo ProgramStartInfo(string program, params IEnumerable<string> arguments) =>
+        new(program, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
