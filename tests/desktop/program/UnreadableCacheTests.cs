@@ -1,0 +1,67 @@
+using System.Runtime.Versioning;
+
+namespace Glimmerdeck.Desktop.Tests;
+
+/// <summary>
+/// Whatever the cache holds that cannot be read, the next start against a good server reaches the scripts. The
+/// program runs without the rights that let root read any file, so that a file's own rights count, as for a user.
+/// </summary>
+[SupportedOSPlatform("linux")]
+public class UnreadableCacheTests : UpdateTest
+{
+    private const string Version = "99.1.0";
+    private const string Manifest = "DefaultPackage_" + Version + ".manifest";
+
+    private string Cache => Path.Combine(DataFolder, "packages/DefaultPackage");
+
+    [Theory]
+    [InlineData("an unreadable manifest", true)]
+    [InlineData("a folder in the manifest's place", true)]
+    [InlineData("a link to nothing in the manifest's place", true)]
+    [InlineData("an unreadable bundle", true)]
+    [InlineData("a folder in a bundle's place", true)]
+    [InlineData("an unreadable cache folder", false)]
+    public void Counts_as_absent_and_is_fetched_again_where_it_can_be_removed(string entry, bool removable)
+    {
+        Content.Publish(Version, "studio");
+        var first = StartWithServer();
+        first.AwaitLog("Witness: entered with content " + Version);
+        Assert.Equal(0, first.Close());
+
+        var bundle = new FileInfo(Path.Combine(Cache, Content.Bundles[^1].Name));
+        var named = Spoil(entry, bundle.FullName);
+        Wrapper = ["setpriv", "--inh-caps=-all", "--bounding-set=-dac_override,-dac_read_search"];
+        var next = Start(language: "zh-CN");
+
+        // Without the cache, only the built-in content is at hand, whose scripts are not the test's.
+        next.AwaitLog(removable ? "Witness: entered with content " + Version : "Entering the scripts");
+        Assert.Equal(0, next.Close());
+        Assert.Empty(next.Errors);
+
+        // The sweep for what interrupted saves left in the data folder says for itself that it cannot look inside.
+        Assert.Single(next.Log, line => line.Contains(" [Warning] ") && line.Contains(named)
+            && !line.Contains("Files that an interrupted save left"));
+        if (removable)
+            Assert.True(File.Exists(Path.Combine(Cache, Manifest)) && bundle.Length == Content.Bundles[^1].Length);
+    }
+
+    /// <summary>Puts something that cannot be read where the entry is, and answers the name that it goes by.</summary>
+    private string Spoil(string entry, string bundle)
+    {
+        var manifest = Path.Combine(Cache, Manifest);
+        var path = entry.Contains("bundle") ? bundle : manifest;
+        if (entry.Contains("unreadable"))
+        {
+            path = entry.Contains("cache folder") ? Cache : path;
+            File.SetUnixFileMode(path, UnixFileMode.None);
+            return path;
+        }
+
+        File.Delete(path);
+        if (entry.Contains("folder"))
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "");
+        else
+            File.CreateSymbolicLink(path, path + ".gone");
+        return Path.GetFileName(path);
+    }
+}
