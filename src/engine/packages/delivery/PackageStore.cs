@@ -19,7 +19,9 @@ internal sealed partial class PackageStore(string package, string builtInFolder,
 
     /// <summary>The manifest of a version if it came with the program, or is in the cache and verifies.</summary>
     /// <exception cref="InvalidDataException">The built-in one cannot be read, or is refused.</exception>
-    /// <exception cref="UnavailableContentException">It is not built in, and the cache has no room for it.</exception>
+    /// <exception cref="UnavailableContentException">
+    /// It is not built in, and the cache cannot be used or has something in its place that cannot be removed.
+    /// </exception>
     public Manifest? FindManifest(string version)
     {
         var fileName = PackageFiles.ManifestFile(package, version);
@@ -98,12 +100,11 @@ internal sealed partial class PackageStore(string package, string builtInFolder,
     }
 
     /// <summary>The bytes of a file in the cache; null when it is not there or could not be read.</summary>
-    /// <exception cref="UnavailableContentException">What is in its place cannot be removed.</exception>
+    /// <exception cref="UnavailableContentException">
+    /// The cache cannot be used, or what is in the file's place cannot be removed.
+    /// </exception>
     private byte[]? ReadCached(string fileName)
     {
-        if (cacheFolder is null)
-            return null;
-
         var path = CachePath(fileName);
         using var file = _entries.Open(path);
         if (file is null)
