@@ -20,6 +20,7 @@ public class UnreadableCacheTests : UpdateTest
     [InlineData("a link to nothing in the manifest's place", true)]
     [InlineData("an unreadable bundle", true)]
     [InlineData("a folder in a bundle's place", true)]
+    [InlineData("a folder that cannot be removed in a bundle's place", false)]
     [InlineData("an unreadable cache folder", false)]
     public void Counts_as_absent_and_is_fetched_again_where_it_can_be_removed(string entry, bool removable)
     {
@@ -33,7 +34,8 @@ public class UnreadableCacheTests : UpdateTest
         Wrapper = ["setpriv", "--inh-caps=-all", "--bounding-set=-dac_override,-dac_read_search"];
         var next = Start(language: "zh-CN");
 
-        // Without the cache, only the built-in content is at hand, whose scripts are not the test's.
+        // Without the cache, or without a bundle of the version, only the built-in content is at hand, whose scripts
+        // are not the test's.
         next.AwaitLog(removable ? "Witness: entered with content " + Version : "Entering the scripts");
         Assert.Equal(0, next.Close());
         Assert.Empty(next.Errors);
@@ -59,7 +61,12 @@ public class UnreadableCacheTests : UpdateTest
 
         File.Delete(path);
         if (entry.Contains("folder"))
-            File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "");
+        {
+            var inside = Directory.CreateDirectory(Path.Combine(path, "inside"));
+            File.WriteAllText(Path.Combine(inside.FullName, "file"), "");
+            if (entry.Contains("cannot be removed"))
+                File.SetUnixFileMode(inside.FullName, UnixFileMode.None);
+        }
         else
             File.CreateSymbolicLink(path, path + ".gone");
         return Path.GetFileName(path);
