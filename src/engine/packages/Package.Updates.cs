@@ -81,13 +81,13 @@ public sealed partial class Package
         try
         {
             fileName = PackageFiles.ManifestFile(Name, version);
-            var manifest = await Task.Run(() => OnThisMachine(() => store.FindManifest(version)));
+            var manifest = await Task.Run(() => OnThisMachine(version, () => store.FindManifest(version)));
             if (manifest is null)
             {
                 var file = await FetchAsync(fileName, "", Manifest.LongestFile, timeoutSeconds, watcher);
-                manifest = await Task.Run(() => OnThisMachine(() => store.Admit(file, version)));
+                manifest = await Task.Run(() => OnThisMachine(version, () => store.Admit(file, version)));
             }
-            return await Task.Run(() => OnThisMachine(() =>
+            return await Task.Run(() => OnThisMachine(version, () =>
             {
                 store.Survey(manifest);
                 return new Catalogue(manifest);
@@ -97,18 +97,19 @@ public sealed partial class Package
         {
             throw new UnavailableContentException($"{fileName} is refused: {refusal.Message}", refusal);
         }
+    }
 
-        T OnThisMachine<T>(Func<T> step)
+    /// <summary>A step of the cache, after which a version that this machine cannot hold says so.</summary>
+    private static T OnThisMachine<T>(string version, Func<T> step)
+    {
+        try
         {
-            try
-            {
-                return step();
-            }
-            catch (UnavailableContentException inTheWay)
-            {
-                throw new UnavailableContentException(
-                    $"The content version {version} cannot be had on this machine: {inTheWay.Message}", inTheWay);
-            }
+            return step();
+        }
+        catch (UnavailableContentException inTheWay)
+        {
+            throw new UnavailableContentException(
+                $"The content version {version} cannot be had on this machine: {inTheWay.Message}", inTheWay);
         }
     }
 

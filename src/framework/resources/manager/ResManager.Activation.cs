@@ -62,6 +62,9 @@ public sealed partial class ResManager
         await answered;
         if (answered.Succeeded)
             return Activation.GaveWay;
+
+        // Whether the answer could be had is unknown when the network failed, so the start waits for one that knows;
+        // with nothing at hand, no network would mend it.
         return answered.IsUnavailable || fallback == Activation.NothingAtHand ? fallback : Activation.NetworkFailed;
     }
 
