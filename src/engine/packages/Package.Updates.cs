@@ -44,7 +44,7 @@ public sealed partial class Package
             }
             catch (UnavailableContentException unavailable)
             {
-                update.EndUnavailable(unavailable.Message);
+                update.EndUnavailable(unavailable.Message, unavailable.IsOnThisMachine);
             }
         }
     }
@@ -109,7 +109,9 @@ public sealed partial class Package
         catch (UnavailableContentException inTheWay)
         {
             throw new UnavailableContentException(
-                $"The content version {version} cannot be had on this machine: {inTheWay.Message}", inTheWay);
+                $"The content version {version} cannot be had on this machine: {inTheWay.Message}",
+                inTheWay,
+                isOnThisMachine: true);
         }
     }
 

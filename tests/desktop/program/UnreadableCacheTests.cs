@@ -44,7 +44,25 @@ public class UnreadableCacheTests : UpdateTest
         Assert.Single(next.Log, line => line.Contains(" [Warning] ") && line.Contains(named)
             && !line.Contains("Files that an interrupted save left"));
         if (removable)
+        {
             Assert.True(File.Exists(Path.Combine(Cache, Manifest)) && bundle.Length == Content.Bundles[^1].Length);
+            return;
+        }
+
+        // What only this machine could not hold is not forgotten: once mended, it runs, also without the server.
+        if (entry.Contains("cache folder"))
+        {
+            File.SetUnixFileMode(Cache, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        else
+        {
+            Directory.Delete(bundle.FullName, recursive: true);
+            Content.Bundles[^1].CopyTo(bundle.FullName);
+        }
+        StopServer();
+        var mended = Start();
+        mended.AwaitLog("Witness: entered with content " + Version);
+        Assert.Equal(0, mended.Close());
     }
 
     /// <summary>Puts something that cannot be read where the entry is, and answers the name that it goes by.</summary>

@@ -19,6 +19,9 @@ public sealed partial class ResManager
         /// <summary>Another runs: the newest at hand, or the answer of this start when that is newer.</summary>
         GaveWay,
 
+        /// <summary>The newest at hand runs, as this machine cannot hold the chosen one; later starts ask again.</summary>
+        HeldBack,
+
         /// <summary>Nothing is known: the version could not be asked for.</summary>
         NetworkFailed,
 
@@ -31,7 +34,7 @@ public sealed partial class ResManager
     {
         var activation = await ActivateOrGiveWayAsync(choice);
         FailedOnThisMachine = activation == Activation.NothingAtHand;
-        if (activation == Activation.GaveWay)
+        if (activation is Activation.GaveWay or Activation.HeldBack)
             Log.Warning($"The content version {choice.Version} is not to be had, so {Package.Version} runs instead");
         if (Runs(activation))
             Logger.Log("[Package] manifest updated to " + Package.Version);
@@ -41,7 +44,8 @@ public sealed partial class ResManager
     }
 
     /// <summary>Whether a version is active after it.</summary>
-    private static bool Runs(Activation activation) => activation is Activation.AsChosen or Activation.GaveWay;
+    private static bool Runs(Activation activation) =>
+        activation is Activation.AsChosen or Activation.GaveWay or Activation.HeldBack;
 
     private async Task<Activation> ActivateOrGiveWayAsync(VersionChoice choice)
     {
@@ -54,7 +58,9 @@ public sealed partial class ResManager
 
         var atHand = Package.ActivateNewestAtHand(ContentLayout.BaseTag);
         await atHand;
-        var fallback = atHand.Succeeded ? Activation.GaveWay : Activation.NothingAtHand;
+        var fallback = !atHand.Succeeded ? Activation.NothingAtHand
+            : update.IsOnThisMachine ? Activation.HeldBack
+            : Activation.GaveWay;
         if (!IsWorthAsking(choice, atHand.Succeeded ? Package.Version : ""))
             return fallback;
 

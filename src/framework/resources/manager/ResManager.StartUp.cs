@@ -19,7 +19,7 @@ public sealed partial class ResManager
     /// <summary>
     /// The boot's start-up: takes the newer of the built-in and the stored content version and downloads what is
     /// missing of its base bundles. When nothing is, it needs no network. A stored version that cannot be had is
-    /// replaced by the newest at hand.
+    /// replaced by the newest at hand; one that only this machine cannot hold is asked for again at the next start.
     /// </summary>
     public async Task<bool> InitWeakOnlineAsync(Action<float> progressCallback, Action<string>? versionCallback)
     {
@@ -32,12 +32,13 @@ public sealed partial class ResManager
         versionCallback?.Invoke(choice.Version);
         Logger.Log("[Package] version " + choice.Version);
         var activation = await ActivateAsync(choice);
+
+        // The stored version came from an unsigned answer. Once it has proved false, the next answer counts again; one
+        // that only this machine could not hold is asked for again at the next start.
         if (activation == Activation.GaveWay)
-        {
-            // The stored version came from an unsigned answer. Once it has proved false, the next answer counts again.
             ResVersionHelper.SetCurrentVersion(Package.Version);
+        if (activation is Activation.GaveWay or Activation.HeldBack)
             versionCallback?.Invoke(Package.Version);
-        }
         return await FinishAsync(activation, progressCallback);
     }
 
