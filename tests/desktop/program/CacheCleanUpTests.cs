@@ -1,16 +1,13 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
-using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Desktop.Tests;
 
-public class CacheCleanUpTests : UpdateTest
+public class CacheCleanUpTests : CacheUpdateTest
 {
     private const int Stale = 3000;
-    private const string CleanedUp = "DefaultPackage has cleaned up its cache";
-
-    private DirectoryInfo Cache => new(Path.Combine(DataFolder, "packages/DefaultPackage"));
 
     [Fact]
     public void After_three_updates_the_cache_holds_the_last_two_and_no_bundle_that_neither_names()
@@ -25,25 +22,6 @@ public class CacheCleanUpTests : UpdateTest
         var kept = Cache.GetFiles("*.bundle").Select(bundle => bundle.Name).ToList();
         Assert.Subset(named, kept.ToHashSet());
         Assert.Contains(first, bundle => !kept.Contains(bundle));
-    }
-
-    [Fact]
-    public void A_verified_version_newer_than_the_one_that_ran_is_kept_for_a_later_start()
-    {
-        Update("1.0.1");
-        Update("1.0.2");
-
-        // The preferences are lost, and the server names the older version again.
-        File.Delete(Path.Combine(DataFolder, Prefs.FileName));
-        Answer("1.0.1");
-        Update("1.0.1", published: false);
-        Assert.Contains("DefaultPackage_1.0.2.manifest", Manifests());
-
-        Answer("1.0.2");
-        var later = StartWithServer();
-        later.AwaitLog("Witness: entered with content 1.0.2");
-        Assert.True(later.HasLogged("[Package] nothing to download for 1.0.2"));
-        Assert.Equal(0, later.Close());
     }
 
     [Theory, InlineData(".manifest"), InlineData(".bundle")]
@@ -64,14 +42,22 @@ public class CacheCleanUpTests : UpdateTest
         }
         Publish("1.0.2");
 
-        // The program is killed as it is about to delete the middle one of the files of its kind. Nothing else deletes
-        // files on the thread that cleans up, and the stale manifests go first.
+        // The program is killed as it is about to delete the middle one of the files of its kind. The version server
+        // holds its answer, and with it the start, until a tracer stands on every thread of the program, and counts its
+        // deletions from then on. Nothing else deletes files on the thread that cleans up, and the manifests go first.
         var killedOn = Stale / 2 + (killedAt == ".bundle" ? Stale : 0);
-        Wrapper = ["strace", "--follow-forks", "--quiet=all", "--output=/dev/null", "--trace=unlink,unlinkat",
-            $"--inject=unlink,unlinkat:signal=KILL:when={killedOn}"];
-        var killed = StartWithServer();
+        var program = new TaskCompletionSource<int>();
+        Process? tracer = null;
+        using var versions = new ScriptedServer(exchange =>
+        {
+            tracer = Trace(program.Task.Result, $"unlink,unlinkat:signal=KILL:when={killedOn}");
+            exchange.Answer(200, """{"value":"1.0.2"}""");
+        });
+        var killed = StartWithServer(versionServer: versions.Url);
+        program.SetResult(killed.Process.Id);
         Assert.Equal(128 + 9, killed.AwaitExit());
-        Wrapper = [];
+        using (tracer)
+            tracer?.WaitForExit();
 
         // Manifests go first, so each one that is left has all its bundles.
         var manifests = Remaining(stale, ".manifest");
@@ -97,6 +83,30 @@ public class CacheCleanUpTests : UpdateTest
         Assert.DoesNotContain(stale, name => File.Exists(Path.Combine(Cache.FullName, name)));
     }
 
+    /// <summary>Stands a tracer on every thread of a process, and on those it makes later, that injects a fault.</summary>
+    private static Process Trace(int process, string injection)
+    {
+        var tracer = Process.Start("strace", [
+            "--follow-forks", "--quiet=all", "--output=/dev/null", "--trace=unlink,unlinkat",
+            "--inject=" + injection, "--attach=" + process]);
+        for (var waiting = Stopwatch.StartNew(); !IsTraced(process); Thread.Sleep(10))
+            Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(30) && !tracer.HasExited, "strace did not attach.");
+        return tracer;
+    }
+
+    private static bool IsTraced(int process) => Directory.GetDirectories($"/proc/{process}/task").All(task =>
+    {
+        try
+        {
+            return File.ReadLines(Path.Combine(task, "status")).Single(line => line.StartsWith("TracerPid:"))
+                is not "TracerPid:\t0";
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    });
+
     private static IEnumerable<string> BundlesOf(FileInfo manifest)
     {
         var bytes = File.ReadAllBytes(manifest.FullName);
@@ -106,27 +116,4 @@ public class CacheCleanUpTests : UpdateTest
 
     private int Remaining(IEnumerable<string> names, string extension) =>
         names.Count(name => name.EndsWith(extension) && File.Exists(Path.Combine(Cache.FullName, name)));
-
-    private IEnumerable<string> Manifests() => Cache.GetFiles("*.manifest").Select(file => file.Name).Order();
-
-    private void Publish(string version)
-    {
-        File.WriteAllText(Path.Combine(Content.Source.CreateSubdirectory("News").FullName, "today.txt"), version);
-        Content.Publish(version, "studio");
-    }
-
-    private void Answer(string version) => File.WriteAllText(
-        Path.Combine(Content.Site.FullName, ContentLayout.VersionPath), $$"""{"value":"{{version}}"}""");
-
-    private void Update(string version, bool published = true)
-    {
-        if (published)
-            Publish(version);
-        var program = StartWithServer();
-        program.AwaitLog("Witness: entered with content " + version);
-        program.AwaitLog(CleanedUp);
-        Assert.Equal(0, program.Close());
-        Assert.Empty(program.Errors);
-        StopServer();
-    }
 }
