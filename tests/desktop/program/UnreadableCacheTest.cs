@@ -3,26 +3,23 @@ using System.Runtime.Versioning;
 namespace Glimmerdeck.Desktop.Tests;
 
 /// <summary>
-/// Whatever the cache holds that cannot be read, the next start against a good server reaches the scripts. The
-/// program runs without the rights that let root read any file, so that a file's own rights count, as for a user.
+/// Base of tests in which the cache holds what cannot be read, and the next start against a good server reaches the
+/// scripts. The program runs without the rights that let root read any file, so that a file's own rights count, as
+/// for a user.
 /// </summary>
 [SupportedOSPlatform("linux")]
-public class UnreadableCacheTests : UpdateTest
+public abstract class UnreadableCacheTest : UpdateTest
 {
     private const string Version = "99.1.0";
     private const string Manifest = "DefaultPackage_" + Version + ".manifest";
 
     private string Cache => Path.Combine(DataFolder, "packages/DefaultPackage");
 
-    [Theory]
-    [InlineData("an unreadable manifest", true)]
-    [InlineData("a folder in the manifest's place", true)]
-    [InlineData("a link to nothing in the manifest's place", true)]
-    [InlineData("an unreadable bundle", true)]
-    [InlineData("a folder in a bundle's place", true)]
-    [InlineData("a folder that cannot be removed in a bundle's place", false)]
-    [InlineData("an unreadable cache folder", false)]
-    public void Counts_as_absent_and_is_fetched_again_where_it_can_be_removed(string entry, bool removable)
+    /// <summary>
+    /// Runs a version, spoils an entry of its cache, and starts again against the same server: the entry counts as
+    /// absent, and the version runs if the entry could be removed, the content at hand if not, until it is mended.
+    /// </summary>
+    protected void AssertCountsAsAbsent(string entry, bool removable)
     {
         Content.Publish(Version, "studio");
         var first = StartWithServer();
