@@ -2,7 +2,7 @@
 
 run_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libgl1 libgl1-mesa-dri libfontconfig1
   fonts-noto-core fonts-wqy-microhei)
-test_packages=(xvfb xdotool libegl1 nginx-light)
+test_packages=(xvfb xdotool libegl1 nginx-light strace)
 
 # Installs those of the named Debian packages that are missing. Elsewhere it only says what is needed.
 require_packages() {

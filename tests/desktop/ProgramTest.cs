@@ -23,6 +23,9 @@ public abstract class ProgramTest : IDisposable
 
     protected VirtualDisplay Display => _display ??= new VirtualDisplay();
 
+    /// <summary>A command, with its arguments, that the program is started through; none when empty.</summary>
+    protected string[] Wrapper { get; set; } = [];
+
     /// <summary>Laid over the shipped settings at each start.</summary>
     protected Dictionary<string, object> Overlay { get; } = new() { ["cdn"] = NoServer, ["versionServer"] = NoServer };
 
@@ -71,6 +74,14 @@ public abstract class ProgramTest : IDisposable
     protected ProcessStartInfo StartInfo(params string[] arguments)
     {
         var start = Display.StartInfo(_program, arguments);
+        if (Wrapper is [var command, .. var options])
+        {
+            string[] wrapped = [.. options, start.FileName, .. start.ArgumentList];
+            start.FileName = command;
+            start.ArgumentList.Clear();
+            foreach (var argument in wrapped)
+                start.ArgumentList.Add(argument);
+        }
         start.WorkingDirectory = start.Environment["XDG_DATA_HOME"] = TempFolder;
         foreach (var name in start.Environment.Keys.Where(name => name.ToLower().EndsWith("_proxy")).ToList())
             start.Environment.Remove(name);

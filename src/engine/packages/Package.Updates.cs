@@ -5,10 +5,7 @@ namespace Glimmerdeck.Engine.Packages;
 
 public sealed partial class Package
 {
-    private const int UsualParallel = 8;
-    private const int UsualRetries = 2;
     private const int LongestVersionFile = 1024;
-    private const int LongestManifest = 32 * 1024 * 1024;
 
     /// <summary>
     /// Asks the server, or without one the built-in files. The answer is not signed, only the manifest is.
@@ -47,7 +44,7 @@ public sealed partial class Package
             }
             catch (UnavailableContentException unavailable)
             {
-                update.EndUnavailable(unavailable.Message);
+                update.EndUnavailable(unavailable.Message, unavailable.IsOnThisMachine);
             }
         }
     }
@@ -66,54 +63,16 @@ public sealed partial class Package
     /// <summary>Whether every bundle with the tag, and every one that they depend on, is here.</summary>
     private static bool IsWhole(PackageStore store, Manifest manifest, string tag)
     {
-        store.Survey(manifest);
+        try
+        {
+            store.Survey(manifest);
+        }
+        catch (UnavailableContentException)
+        {
+            return false;
+        }
         var catalogue = new Catalogue(manifest);
         return catalogue.WithDependencies(catalogue.Tagged(tag)).TrueForAll(store.Has);
-    }
-
-    /// <summary>
-    /// Brings a version's manifest and all its bundles into the cache, and leaves the active one as it is.
-    /// </summary>
-    public Operation PreDownload(string version, int timeoutSeconds) => Operation.Run(async operation =>
-    {
-        var catalogue = await ObtainAsync(version.Trim(), timeoutSeconds, watcher: null);
-        await DownloadAsync(catalogue.Manifest.Bundles, operation);
-    });
-
-    /// <summary>Whether a bundle that the location needs has still to be downloaded.</summary>
-    public bool NeedsDownload(string location) => !BundlesFor([location]).TrueForAll(Store.Has);
-
-    public Downloader DownloaderForAll(int parallel, int retries) =>
-        CreateDownloader(Catalogue.Manifest.Bundles, parallel, retries);
-
-    /// <summary>A downloader for the bundles that carry a tag, and for those that they depend on.</summary>
-    public Downloader DownloaderForTag(string tag, int parallel, int retries) =>
-        CreateDownloader(Catalogue.WithDependencies(Catalogue.Tagged(tag)), parallel, retries);
-
-    /// <summary>A downloader for the bundles that some locations need. Unknown locations need none.</summary>
-    public Downloader DownloaderForLocations(IEnumerable<string> locations, int parallel, int retries) =>
-        CreateDownloader(BundlesFor(locations), parallel, retries);
-
-    private List<BundleInfo> BundlesFor(IEnumerable<string> locations) =>
-        Catalogue.WithDependencies(locations.Select(Catalogue.Find).OfType<PackedFile>().Select(file => file.Bundle));
-
-    private Downloader CreateDownloader(IEnumerable<BundleInfo> bundles, int parallel, int retries)
-    {
-        var missing = bundles.Where(bundle => !Store.Has(bundle)).DistinctBy(bundle => bundle.Hash);
-        return new Downloader(
-            Name, [.. missing.Select(bundle => new BundleTransfer(bundle, Store, Remote))], parallel, retries);
-    }
-
-    private async Task DownloadAsync(IEnumerable<BundleInfo> bundles, Operation watcher)
-    {
-        var downloader = CreateDownloader(bundles, UsualParallel, UsualRetries);
-        if (downloader.TotalFiles == 0)
-            return;
-
-        downloader.OnProgress = notice => watcher.Progress = 0.99f * notice.Progress;
-        await downloader.Start();
-        if (!downloader.Succeeded)
-            watcher.End(downloader.Error);
     }
 
     private async Task<Catalogue> ObtainAsync(string version, int timeoutSeconds, Operation? watcher)
@@ -122,21 +81,37 @@ public sealed partial class Package
         try
         {
             fileName = PackageFiles.ManifestFile(Name, version);
-            var manifest = await Task.Run(() => store.FindManifest(version));
+            var manifest = await Task.Run(() => OnThisMachine(version, () => store.FindManifest(version)));
             if (manifest is null)
             {
-                var file = await FetchAsync(fileName, "", LongestManifest, timeoutSeconds, watcher);
-                manifest = await Task.Run(() => store.Admit(file, version));
+                var file = await FetchAsync(fileName, "", Manifest.LongestFile, timeoutSeconds, watcher);
+                manifest = await Task.Run(() => OnThisMachine(version, () => store.Admit(file, version)));
             }
-            return await Task.Run(() =>
+            return await Task.Run(() => OnThisMachine(version, () =>
             {
                 store.Survey(manifest);
                 return new Catalogue(manifest);
-            });
+            }));
         }
         catch (InvalidDataException refusal)
         {
             throw new UnavailableContentException($"{fileName} is refused: {refusal.Message}", refusal);
+        }
+    }
+
+    /// <summary>A step of the cache, after which a version that this machine cannot hold says so.</summary>
+    private static T OnThisMachine<T>(string version, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (UnavailableContentException inTheWay)
+        {
+            throw new UnavailableContentException(
+                $"The content version {version} cannot be had on this machine: {inTheWay.Message}",
+                inTheWay,
+                isOnThisMachine: true);
         }
     }
 

@@ -52,11 +52,33 @@ public sealed partial class Package
     private async Task InitialiseAsync(IRemoteAddresses? remote)
     {
         var cache = Path.Combine(App.Folders.Data, PackageFiles.Root, Name);
-        if (remote is not null && _remote is null)
-            await Task.Run(() => AtomicFile.DeleteLeftovers(Directory.CreateDirectory(cache).FullName));
-
+        var isUsable = remote is null || _remote is not null || await Task.Run(() => PrepareCache(cache));
         _remote = remote ?? _remote;
         var builtIn = Path.Combine(App.Folders.BuiltIn, PackageFiles.Root, Name);
-        _store ??= new PackageStore(Name, builtIn, cache, ContentLayout.MajorMinor(App.Version));
+        _store ??= new PackageStore(Name, builtIn, isUsable ? cache : null, ContentLayout.MajorMinor(App.Version));
+    }
+
+    /// <summary>
+    /// Makes the cache folder and clears what killed downloads left in it. A file or a link in its place is removed.
+    /// Without a cache that can be read, the content at hand runs.
+    /// </summary>
+    private static bool PrepareCache(string cache)
+    {
+        try
+        {
+            if (!Directory.Exists(cache) && new FileInfo(cache) is { } inTheWay
+                && (inTheWay.Exists || inTheWay.LinkTarget is not null))
+            {
+                inTheWay.Delete();
+                Log.Warning($"The cache {cache} was a file, and has been removed");
+            }
+            AtomicFile.DeleteLeftovers(Directory.CreateDirectory(cache).FullName);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cache {cache} cannot be used, so only the content at hand runs: {error.Message}");
+            return false;
+        }
     }
 }

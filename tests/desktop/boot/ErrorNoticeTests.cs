@@ -46,19 +46,39 @@ public class ErrorNoticeTests : BootTest
     }
 
     [Fact]
-    public void A_cache_that_cannot_be_made_is_no_fault_of_the_connection()
+    public void A_cache_that_cannot_be_made_leaves_the_content_at_hand_to_run()
     {
         UseTestScripts();
         var data = Directory.CreateDirectory(Host.Folders.Data).FullName;
         File.WriteAllBytes(Path.Combine(data, PackageFiles.Root), []);
 
         Boot();
+        RunUntilLogged("Witness: entered with content 1.0.0");
+
+        Assert.False(Panel.NetWorkError.IsActiveInHierarchy);
+        var cache = Path.Combine(data, PackageFiles.Root, ContentLayout.PackageName);
+        Assert.Single(Logged, entry => entry.Kind == LogKind.Warning && entry.Message.Contains(cache));
+    }
+
+    [Fact]
+    public void Without_any_content_that_can_run_the_notice_says_the_game_could_not_start()
+    {
+        UseTestScripts();
+        var builtIn = Path.Combine(Host.Folders.BuiltIn, PackageFiles.Root, ContentLayout.PackageName);
+        File.WriteAllText(
+            Path.Combine(builtIn, PackageFiles.ManifestFile(ContentLayout.PackageName, "1.0.0")),
+            """
+
+            {"package":"DefaultPackage","version":"1.0.0","appLine":"","bundles":[null]}
+            """);
+
+        Boot();
         StepUntil(() => Panel.NetWorkError.IsActiveInHierarchy, FrameMs);
 
-        Assert.Contains(TakeErrors(), error => error.ToString().Contains("资源包初始化失败"));
+        Assert.Contains(TakeErrors(), error => error.Message.Contains("has no content at hand"));
+        Assert.DoesNotContain(Logged, entry => entry.Kind == LogKind.Exception);
         string[] shown = [Part(Heading).Text, Part(Advice).Text];
         Assert.Equal(BootstrapPanel.Notices["en"]["fault"], shown);
-        Assert.True(IsShown("Cross"));
     }
 
     [Fact]

@@ -1,12 +1,13 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Glimmerdeck.Engine.Packages;
 
 namespace Glimmerdeck.Desktop.Tests;
 
-public class CacheCleanUpTests : UpdateTest
+public class CacheCleanUpTests : CacheUpdateTest
 {
-    private DirectoryInfo Cache => new(Path.Combine(DataFolder, "packages/DefaultPackage"));
+    private const int Stale = 3000;
 
     [Fact]
     public void After_three_updates_the_cache_holds_the_last_two_and_no_bundle_that_neither_names()
@@ -28,11 +29,10 @@ public class CacheCleanUpTests : UpdateTest
     {
         Update("1.0.1");
 
-        // Enough outdated files of each kind that deleting them takes far longer than a kill does. The manifests are
-        // signed, as a clean-up keeps everything while one in the cache does not verify.
+        // The manifests are signed, as a clean-up keeps everything while one in the cache does not verify.
         using var key = Packer.SigningKey.Read(Path.Combine(TempFolder, "studio", "content.key"));
         var stale = new List<string>();
-        for (var i = 0; i < 3000; i++)
+        for (var i = 0; i < Stale; i++)
         {
             var bundle = Convert.ToHexStringLower(SHA256.HashData(BitConverter.GetBytes(i))) + ".bundle";
             File.WriteAllBytes(Path.Combine(Cache.FullName, bundle), [1]);
@@ -42,35 +42,70 @@ public class CacheCleanUpTests : UpdateTest
         }
         Publish("1.0.2");
 
-        using var watcher = new FileSystemWatcher(Cache.FullName, "*" + killedAt);
-        RunningProgram? killed = null;
-        watcher.Deleted += (_, _) => killed?.Process.Kill();
-        watcher.EnableRaisingEvents = true;
-        killed = StartWithServer();
+        // The program is killed as it is about to delete the middle one of the files of its kind. The version server
+        // holds its answer, and with it the start, until a tracer stands on every thread of the program, and counts its
+        // deletions from then on. Nothing else deletes files on the thread that cleans up, and the manifests go first.
+        var killedOn = Stale / 2 + (killedAt == ".bundle" ? Stale : 0);
+        var program = new TaskCompletionSource<int>();
+        Process? tracer = null;
+        using var versions = new ScriptedServer(exchange =>
+        {
+            tracer = Trace(program.Task.Result, $"unlink,unlinkat:signal=KILL:when={killedOn}");
+            exchange.Answer(200, """{"value":"1.0.2"}""");
+        });
+        var killed = StartWithServer(versionServer: versions.Url);
+        program.SetResult(killed.Process.Id);
         Assert.Equal(128 + 9, killed.AwaitExit());
+        using (tracer)
+            tracer?.WaitForExit();
 
-        // The kill came amid the files of its kind. Manifests go first, so each one that is left has all its bundles.
+        // Manifests go first, so each one that is left has all its bundles.
         var manifests = Remaining(stale, ".manifest");
         var bundles = Remaining(stale, ".bundle");
         if (killedAt == ".manifest")
         {
-            Assert.InRange(manifests, 1, 2999);
-            Assert.Equal(3000, bundles);
+            Assert.InRange(manifests, 1, Stale - 1);
+            Assert.Equal(Stale, bundles);
         }
         else
         {
             Assert.Equal(0, manifests);
-            Assert.InRange(bundles, 1, 2999);
+            Assert.InRange(bundles, 1, Stale - 1);
         }
 
         StopServer();
         var next = Start();
         next.AwaitLog("Witness: entered with content 1.0.2");
+        next.AwaitLog(CleanedUp);
         Assert.Equal(0, next.Close());
         Assert.Empty(next.Errors);
         Assert.Equal(["DefaultPackage_1.0.1.manifest", "DefaultPackage_1.0.2.manifest"], Manifests());
         Assert.DoesNotContain(stale, name => File.Exists(Path.Combine(Cache.FullName, name)));
     }
+
+    /// <summary>Stands a tracer on every thread of a process, and on those it makes later, that injects a fault.</summary>
+    private static Process Trace(int process, string injection)
+    {
+        var tracer = Process.Start("strace", [
+            "--follow-forks", "--quiet=all", "--output=/dev/null", "--trace=unlink,unlinkat",
+            "--inject=" + injection, "--attach=" + process]);
+        for (var waiting = Stopwatch.StartNew(); !IsTraced(process); Thread.Sleep(10))
+            Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(30) && !tracer.HasExited, "strace did not attach.");
+        return tracer;
+    }
+
+    private static bool IsTraced(int process) => Directory.GetDirectories($"/proc/{process}/task").All(task =>
+    {
+        try
+        {
+            return File.ReadLines(Path.Combine(task, "status")).Single(line => line.StartsWith("TracerPid:"))
+                is not "TracerPid:\t0";
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    });
 
     private static IEnumerable<string> BundlesOf(FileInfo manifest)
     {
@@ -81,22 +116,4 @@ public class CacheCleanUpTests : UpdateTest
 
     private int Remaining(IEnumerable<string> names, string extension) =>
         names.Count(name => name.EndsWith(extension) && File.Exists(Path.Combine(Cache.FullName, name)));
-
-    private IEnumerable<string> Manifests() => Cache.GetFiles("*.manifest").Select(file => file.Name).Order();
-
-    private void Publish(string version)
-    {
-        File.WriteAllText(Path.Combine(Content.Source.CreateSubdirectory("News").FullName, "today.txt"), version);
-        Content.Publish(version, "studio");
-    }
-
-    private void Update(string version)
-    {
-        Publish(version);
-        var program = StartWithServer();
-        program.AwaitLog("Witness: entered with content " + version);
-        Assert.Equal(0, program.Close());
-        Assert.Empty(program.Errors);
-        StopServer();
-    }
 }

@@ -23,10 +23,12 @@ public abstract class UpdateTest : ProgramTest
     }
 
     /// <summary>In Simplified Chinese, where the version check waits long enough for any busy machine.</summary>
-    protected RunningProgram StartWithServer(string directives = "")
+    /// <param name="versionServer">Where the version check asks, if not the site.</param>
+    protected RunningProgram StartWithServer(string directives = "", string? versionServer = null)
     {
         _server = new Nginx(Content.Site.FullName, directives: directives);
-        Overlay["cdn"] = Overlay["versionServer"] = _server.Url;
+        Overlay["cdn"] = _server.Url;
+        Overlay["versionServer"] = versionServer ?? _server.Url;
         return Start(language: "zh-CN");
     }
 

@@ -29,11 +29,11 @@ public sealed class CacheUpkeepTests : EngineTest
     private string Cache => Path.Combine(Host.Folders.Data, PackageFiles.Root, Name);
 
     [Theory]
-    [InlineData("1.0.10", "1.0.9 1.0.10 1.0.2 1.0.11", "1.0.10 1.0.9")]
-    [InlineData("1.0.3", "1.0.3 1.0.2@1.1 1.0.1 0.9", "1.0.3 1.0.1")]
+    [InlineData("1.0.10", "1.0.9 1.0.10 1.0.2 1.0.11", "1.0.10 1.0.9 1.0.11")]
+    [InlineData("1.0.3", "1.0.3 1.0.2@1.1 1.0.1 0.9 1.0.5@1.1", "1.0.3 1.0.1")]
     [InlineData("1.0.2", "1.0.2", "1.0.2")]
     [InlineData("1.0.0", "0.9 0.8@1.1 0.7", "0.9")]
-    public void The_clean_up_keeps_the_active_version_and_the_newest_older_one_that_verifies(
+    public void The_clean_up_keeps_the_active_version_the_newer_ones_and_the_newest_older_one_that_verify(
         string active, string cached, string kept)
     {
         foreach (var version in cached.Split(' '))

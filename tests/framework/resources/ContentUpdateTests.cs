@@ -163,9 +163,12 @@ public sealed class ContentUpdateTests : IsolatedTest
         foreach (var file in Directory.GetFiles(Cache, files))
             File.WriteAllBytes(file, Flipped(File.ReadAllBytes(file)));
 
-        // Without the manifest the version cannot be had, and the built-in content runs; a bundle it has to have.
+        // Without the manifest the version cannot be had, and the built-in content runs. A bundle of the right size
+        // is found damaged where a load opens it, and leaves the cache, so that the next start fetches it again.
         using var useless = new ScriptedServer(exchange => exchange.Answer(404));
-        Assert.StartsWith(files == "*.bundle" ? Refused : "built-in news" + GaveWay, Start(useless.Url));
+        var outcome = Start(useless.Url);
+        Assert.StartsWith(files == "*.bundle" ? Refused : "built-in news" + GaveWay, outcome);
+        Assert.Contains(files == "*.bundle" ? "SHA-256 is wrong" : "signature does not verify", outcome);
         Assert.Equal("news of 1.1", Start(server.Url));
     }
 
@@ -258,7 +261,9 @@ public sealed class ContentUpdateTests : IsolatedTest
             if (!startUp.Result)
                 return Refused + Assert.Single(run.TakeErrors()).Message;
 
-            var news = Res.LoadTextAssetContent("News/today.txt")!;
+            if (Res.LoadTextAssetContent("News/today.txt") is not { } news)
+                return Refused + string.Join('\n', run.TakeErrors().Select(error => error.Message));
+
             var warnings = run.Logged.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message);
             return warnings.Any(warning => warning.Contains("is not to be had"))
                 ? news + GaveWay + string.Join('\n', warnings)

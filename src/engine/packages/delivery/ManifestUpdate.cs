@@ -12,9 +12,15 @@ public sealed class ManifestUpdate : Operation
     /// </summary>
     public bool IsUnavailable { get; private set; }
 
-    internal void EndUnavailable(string reason)
+    /// <summary>
+    /// Whether the version is unavailable because this machine cannot hold it: its cache cannot be used, or has
+    /// something in the way. A later start may have it.
+    /// </summary>
+    public bool IsOnThisMachine { get; private set; }
+
+    internal void EndUnavailable(string reason, bool isOnThisMachine)
     {
-        IsUnavailable = true;
+        (IsUnavailable, IsOnThisMachine) = (true, isOnThisMachine);
         Log.Warning(reason);
         End(reason);
     }

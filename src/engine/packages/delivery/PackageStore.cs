@@ -1,40 +1,38 @@
-using System.Collections.Concurrent;
-using System.Security.Cryptography;
-
 namespace Glimmerdeck.Engine.Packages;
 
 /// <summary>
-/// A package's files on this machine: the built-in ones and the download cache. Nothing leaves the cache unchecked.
-/// Any thread may use it.
+/// A package's files on this machine: the built-in ones and the download cache. Nothing leaves the cache unchecked,
+/// and an entry of the cache that cannot be read counts as absent. Any thread may use it.
 /// </summary>
+/// <param name="cacheFolder">Null when the cache cannot be used: then only the built-in files serve.</param>
 /// <param name="appLine">The major.minor of this program, which every downloaded manifest has to name.</param>
-internal sealed class PackageStore(string package, string builtInFolder, string cacheFolder, string appLine)
+internal sealed partial class PackageStore(string package, string builtInFolder, string? cacheFolder, string appLine)
 {
-    /// <summary>By hash, the paths of the bundles that are known to be here.</summary>
-    private readonly ConcurrentDictionary<string, string> _present = [];
-
-    private readonly ConcurrentDictionary<string, BundleArchive> _open = [];
+    private readonly CacheEntries _entries = new();
 
     public string BuiltInPath(string fileName) => Path.Combine(builtInFolder, fileName);
 
-    public string CachePath(string fileName) => Path.Combine(cacheFolder, fileName);
-
-    public bool Has(BundleInfo bundle) => _present.ContainsKey(bundle.Hash);
-
-    public void NoteDownloaded(BundleInfo bundle) => _present[bundle.Hash] = CachePath(bundle.FileName);
+    /// <exception cref="UnavailableContentException">The cache cannot be used.</exception>
+    public string CachePath(string fileName) => Path.Combine(
+        cacheFolder ?? throw new UnavailableContentException($"{fileName} cannot be kept: the cache cannot be used."),
+        fileName);
 
     /// <summary>The manifest of a version if it came with the program, or is in the cache and verifies.</summary>
+    /// <exception cref="InvalidDataException">The built-in one cannot be read, or is refused.</exception>
+    /// <exception cref="UnavailableContentException">
+    /// It is not built in, and the cache cannot be used or has something in its place that cannot be removed.
+    /// </exception>
     public Manifest? FindManifest(string version)
     {
         var fileName = PackageFiles.ManifestFile(package, version);
         if (File.Exists(BuiltInPath(fileName)))
-            return Manifest.Read(File.ReadAllBytes(BuiltInPath(fileName)), package, version);
-        if (!File.Exists(CachePath(fileName)))
+            return Manifest.Read(ReadBuiltIn(fileName), package, version);
+        if (ReadCached(fileName) is not { } file)
             return null;
 
         try
         {
-            return Verify(File.ReadAllBytes(CachePath(fileName)), version);
+            return Verify(file, version);
         }
         catch (InvalidDataException refusal)
         {
@@ -45,39 +43,21 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
 
     /// <summary>Takes a downloaded manifest into the cache.</summary>
     /// <exception cref="InvalidDataException">It does not verify.</exception>
+    /// <exception cref="UnavailableContentException">The cache cannot hold it.</exception>
     public Manifest Admit(byte[] file, string version)
     {
         var manifest = Verify(file, version);
-        AtomicFile.WriteBytes(CachePath(PackageFiles.ManifestFile(package, version)), file);
+        var fileName = PackageFiles.ManifestFile(package, version);
+        try
+        {
+            AtomicFile.WriteBytes(CachePath(fileName), file);
+        }
+        catch (Exception error) when (error is (IOException or UnauthorizedAccessException)
+            and not UnavailableContentException)
+        {
+            throw new UnavailableContentException($"{fileName} cannot be kept in the cache: {error.Message}", error);
+        }
         return manifest;
-    }
-
-    /// <summary>Finds out which of a manifest's bundles are here. A damaged one counts as missing.</summary>
-    public void Survey(Manifest manifest) => Parallel.ForEach(manifest.Bundles.Where(bundle => !Has(bundle)), bundle =>
-    {
-        if (File.Exists(BuiltInPath(bundle.FileName)))
-        {
-            _present[bundle.Hash] = BuiltInPath(bundle.FileName);
-        }
-        else if (File.Exists(CachePath(bundle.FileName)))
-        {
-            using var file = OpenSound(bundle, CachePath(bundle.FileName));
-            if (file is not null)
-                NoteDownloaded(bundle);
-            else
-                Log.Warning($"The cached bundle '{bundle.Name}' is damaged and has to be downloaded again.");
-        }
-    });
-
-    public byte[] Read(PackedFile file) => Open(file.Bundle).Read(file.Location)
-        ?? throw new InvalidDataException($"The bundle '{file.Bundle.Name}' lacks {file.Location}.");
-
-    /// <summary>Closes every bundle. Nothing may be reading.</summary>
-    public void CloseAll()
-    {
-        foreach (var archive in _open.Values)
-            archive.Dispose();
-        _open.Clear();
     }
 
     /// <summary>
@@ -92,68 +72,7 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
             .FirstOrDefault(manifest => manifest is not null && isWhole(manifest));
     }
 
-    /// <summary>
-    /// Deletes every manifest in the cache but the active one's and that of the newest older version that verifies
-    /// and is whole, and then every bundle that neither names. A manifest that cannot be judged, because it cannot be
-    /// read or its signature does not verify, might be sound after all: then nothing is deleted. Answers how many
-    /// files went.
-    /// </summary>
-    public int KeepOnly(Manifest active, Predicate<Manifest> isWhole)
-    {
-        var cached = new List<(string FileName, Manifest? Manifest)>();
-        foreach (var version in VersionsIn(cacheFolder))
-        {
-            try
-            {
-                var fileName = PackageFiles.ManifestFile(package, version);
-                cached.Add((fileName, Judge(fileName, version)));
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                Log.Warning($"The cache keeps all its files, as the manifest of {package} {version} cannot be " +
-                    $"judged: {error.Message}");
-                return 0;
-            }
-        }
-
-        var previous = cached.Select(entry => entry.Manifest)
-            .OfType<Manifest>()
-            .Where(manifest => DottedVersion.Compare(manifest.Version, active.Version) < 0)
-            .OrderByDescending(manifest => manifest.Version, Comparer<string>.Create(DottedVersion.Compare))
-            .FirstOrDefault(manifest => isWhole(manifest));
-        Manifest[] kept = previous is null ? [active] : [active, previous];
-
-        // Manifests go first. A kill at any moment then leaves every manifest that is still here with all the
-        // bundles it had, and at worst bundles that nothing names, which the next clean-up takes.
-        var keptManifests = kept.Select(manifest => PackageFiles.ManifestFile(package, manifest.Version)).ToHashSet();
-        var outdated = cached.Select(entry => entry.FileName).Where(name => !keptManifests.Contains(name)).ToHashSet();
-        var keptBundles = kept.SelectMany(manifest => manifest.Bundles).Select(bundle => bundle.FileName).ToHashSet();
-        var deleted = DeleteFromCache(PackageFiles.ManifestPattern(package), outdated.Contains);
-        return deleted + DeleteFromCache("*" + PackageFiles.BundleExtension, name => !keptBundles.Contains(name));
-    }
-
-    /// <summary>
-    /// The manifest that a cached file holds, or null when its signature verifies but it is of another app line, or of
-    /// a form or a name that this program cannot use: then it is certainly of no use.
-    /// </summary>
-    /// <exception cref="InvalidDataException">There is no key, or the signature does not verify.</exception>
-    private Manifest? Judge(string fileName, string version)
-    {
-        var file = File.ReadAllBytes(CachePath(fileName));
-        VerifySignature(file);
-        try
-        {
-            return Manifest.Read(file, package, version) is var manifest && manifest.AppLine == appLine
-                ? manifest
-                : null;
-        }
-        catch (InvalidDataException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>Like <see cref="FindManifest"/>, but a file that cannot be read is only passed over.</summary>
+    /// <summary>Like <see cref="FindManifest"/>, but a file that cannot be used is only passed over.</summary>
     private Manifest? FindIfSound(string version)
     {
         try
@@ -167,33 +86,53 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
         }
     }
 
+    /// <exception cref="InvalidDataException">It cannot be read.</exception>
+    private byte[] ReadBuiltIn(string fileName)
+    {
+        try
+        {
+            return File.ReadAllBytes(BuiltInPath(fileName));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException("it cannot be read: " + error.Message, error);
+        }
+    }
+
+    /// <summary>The bytes of a file in the cache; null when it is not there or could not be read.</summary>
+    /// <exception cref="UnavailableContentException">
+    /// The cache cannot be used, or what is in the file's place cannot be removed.
+    /// </exception>
+    private byte[]? ReadCached(string fileName)
+    {
+        var path = CachePath(fileName);
+        using var file = _entries.Open(path);
+        if (file is null)
+            return null;
+        if (file.Length > Manifest.LongestFile)
+        {
+            Log.Warning($"The cached {fileName} is refused: it is longer than {Manifest.LongestFile} bytes");
+            return null;
+        }
+        try
+        {
+            using var bytes = new MemoryStream();
+            file.CopyTo(bytes);
+            return bytes.ToArray();
+        }
+        catch (IOException error)
+        {
+            file.Dispose();
+            _entries.Remove(path, error.Message);
+            return null;
+        }
+    }
+
     /// <summary>The versions that the names of a folder's manifests give.</summary>
-    private IEnumerable<string> VersionsIn(string folder) => Directory.Exists(folder)
+    private IEnumerable<string> VersionsIn(string? folder) => folder is not null && Directory.Exists(folder)
         ? Directory.GetFiles(folder, PackageFiles.ManifestPattern(package))
             .Select(path => PackageFiles.VersionOfManifest(package, Path.GetFileName(path)))
         : [];
-
-    private int DeleteFromCache(string pattern, Func<string, bool> isOutdated)
-    {
-        if (!Directory.Exists(cacheFolder))
-            return 0;
-
-        var deleted = 0;
-        foreach (var path in Directory.GetFiles(cacheFolder, pattern).Where(path => isOutdated(Path.GetFileName(path))))
-        {
-            try
-            {
-                File.Delete(path);
-                _present.TryRemove(KeyValuePair.Create(Path.GetFileNameWithoutExtension(path), path));
-                deleted++;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The outdated {Path.GetFileName(path)} stays in the cache: {error.Message}");
-            }
-        }
-        return deleted;
-    }
 
     private Manifest Verify(byte[] file, string version)
     {
@@ -211,43 +150,5 @@ internal sealed class PackageStore(string package, string builtInFolder, string 
             ?? throw new InvalidDataException("without the setting contentPublicKey only built-in content runs");
         if (!Manifest.IsSignedBy(file, key))
             throw new InvalidDataException("its signature does not verify against contentPublicKey");
-    }
-
-    private BundleArchive Open(BundleInfo bundle)
-    {
-        if (_open.TryGetValue(bundle.Hash, out var archive))
-            return archive;
-        if (!_present.TryGetValue(bundle.Hash, out var path))
-            throw new InvalidDataException($"The bundle '{bundle.Name}' has not been downloaded.");
-
-        // Checked once more, through the very handle that is then read: the survey may be long past.
-        if (OpenSound(bundle, path) is not { } file)
-        {
-            _present.TryRemove(bundle.Hash, out _);
-            throw new InvalidDataException($"The bundle '{bundle.Name}' is refused: its size or SHA-256 is wrong.");
-        }
-
-        archive = new BundleArchive(file);
-        var kept = _open.GetOrAdd(bundle.Hash, archive);
-        if (kept != archive)
-            archive.Dispose();
-        return kept;
-    }
-
-    private static FileStream? OpenSound(BundleInfo bundle, string path)
-    {
-        FileStream? file = null;
-        try
-        {
-            file = File.OpenRead(path);
-            if (file.Length == bundle.Size && Convert.ToHexStringLower(SHA256.HashData(file)) == bundle.Hash)
-                return file;
-        }
-        catch (Exception error) when (Operation.IsFailure(error))
-        {
-            Log.Warning(error.Message);
-        }
-        file?.Dispose();
-        return null;
     }
 }

@@ -12,6 +12,9 @@ namespace Glimmerdeck.Engine.Packages;
 /// <param name="AppLine">The major.minor of the program that the content was published for.</param>
 public sealed partial record Manifest(string Package, string Version, string AppLine, BundleInfo[] Bundles)
 {
+    /// <summary>The longest file that is read as a manifest.</summary>
+    internal const int LongestFile = 32 * 1024 * 1024;
+
     public byte[] ToFile(ECDsa? key)
     {
         var json = JsonSerializer.SerializeToUtf8Bytes(this, Form.Default.Manifest);
@@ -46,12 +49,21 @@ public sealed partial record Manifest(string Package, string Version, string App
 
         if (manifest?.Package != package || manifest.Version != version)
             throw new InvalidDataException($"it is that of {manifest?.Package} {manifest?.Version}");
+        if (!manifest.Bundles.All(IsWhole))
+            throw new InvalidDataException("it is unreadable: a bundle, or a name in one, is null");
 
         // A bundle's hash becomes the name of a file in the cache.
         if (Array.Find(manifest.Bundles, bundle => !PackageFiles.IsHash(bundle.Hash)) is { } odd)
             throw new InvalidDataException($"the hash of '{odd.Name}' is no SHA-256");
         return manifest;
     }
+
+    // The reader checks the members that a record declares, but not the elements of its arrays and lists.
+    private static bool IsWhole(BundleInfo? bundle) =>
+        bundle is not null && HasNoNull(bundle.Tags) && HasNoNull(bundle.Dependencies)
+        && bundle.Assets.Values.All(HasNoNull);
+
+    private static bool HasNoNull(string[]? texts) => texts is not null && texts.All(text => text is not null);
 
     [JsonSerializable(typeof(Manifest))]
     [JsonSourceGenerationOptions(
