@@ -42,8 +42,7 @@ public static class Settings
     {
         // First, because at a start the calls into the system would later have to wait for OpenGL to finish loading.
         var layers = files.Select(file => new Layer(file, Read(file))).ToList();
-        var groups = assemblies.SelectMany(assembly => assembly.GetTypes())
-            .Where(type => type.IsClass && type.IsAssignableTo(typeof(ISettingsGroup)));
+        var groups = assemblies.SelectMany(SettingsGroups.In);
         Load(layers, groups, othersAllowed: false);
     }
 
