@@ -92,15 +92,24 @@ internal static class BsonTree
         CheckDepth(depth);
         var document = new BsonDocument();
         reader.ReadStartDocument();
-        while (ReadType(reader, place, () => reader is PlacingJsonReader json ? $".{json.Member}" : null)
-            != BsonType.EndOfDocument)
+        string? name = null;
+        try
         {
-            var name = reader.ReadName();
-            place.Add($".{name}");
-            if (name.Contains('\0'))
-                throw new FormatException("A name holds a zero character, which BSON cannot hold.");
-            document[name] = ReadValue(reader, depth + 1, place);
-            place.RemoveAt(place.Count - 1);
+            while (reader.ReadBsonType() != BsonType.EndOfDocument)
+            {
+                name = reader.ReadName();
+                if (name.Contains('\0'))
+                    throw new FormatException("A name holds a zero character, which BSON cannot hold.");
+                document[name] = ReadValue(reader, depth + 1, place);
+                name = null;
+            }
+        }
+        // A parser of text reads the next value with its type, and may fail there, in the member that it names.
+        catch (Exception) when (Noted(place, (name ?? (reader as PlacingJsonReader)?.Member) is { } member
+            ? $".{member}"
+            : null))
+        {
+            throw;
         }
         reader.ReadEndDocument();
         return document;
@@ -111,28 +120,29 @@ internal static class BsonTree
         CheckDepth(depth);
         var array = new BsonArray();
         reader.ReadStartArray();
-        while (ReadType(reader, place, () => $"[{array.Count}]") != BsonType.EndOfDocument)
+        try
         {
-            place.Add($"[{array.Count}]");
-            array.Add(ReadValue(reader, depth + 1, place));
-            place.RemoveAt(place.Count - 1);
+            while (reader.ReadBsonType() != BsonType.EndOfDocument)
+                array.Add(ReadValue(reader, depth + 1, place));
+        }
+        catch (Exception) when (Noted(place, $"[{array.Count}]"))
+        {
+            throw;
         }
         reader.ReadEndArray();
         return array;
     }
 
-    /// <summary>The type of the next value. A parser of text reads the value with it, and may fail there.</summary>
-    private static BsonType ReadType(IBsonReader reader, List<string> place, Func<string?> next)
+    /// <summary>
+    /// Puts a level's part of the place in front of those of the levels inside it. It runs as the failure passes
+    /// outwards, before anything is unwound, so that a value that reads costs nothing for the place it would name.
+    /// </summary>
+    /// <returns>False, so that the failure goes on outwards.</returns>
+    private static bool Noted(List<string> place, string? where)
     {
-        try
-        {
-            return reader.ReadBsonType();
-        }
-        catch (Exception) when (next() is { } where)
-        {
-            place.Add(where);
-            throw;
-        }
+        if (where is not null)
+            place.Insert(0, where);
+        return false;
     }
 
     /// <summary>Tells which member it was reading when a value fails.</summary>
