@@ -75,7 +75,7 @@ internal sealed class SettingsGroups
         IsGroup(definition.BaseType) || definition.GetInterfaceImplementations()
             .Any(implementation => IsGroup(_metadata.GetInterfaceImplementation(implementation).Interface));
 
-    /// <summary>The definition of a constructed generic type; nil for any other specification.</summary>
+    /// <summary>The definition of a constructed generic type; nil for any other type that a signature describes.</summary>
     private EntityHandle GenericDefinitionOf(TypeSpecificationHandle handle)
     {
         var signature = _metadata.GetBlobReader(_metadata.GetTypeSpecification(handle).Signature);
