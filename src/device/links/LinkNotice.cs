@@ -8,6 +8,11 @@ internal static class LinkNotice
 {
     public const string Name = "SandboxLink";
 
+    // What the box holds at a size that can be read: a word that does not fit its line would shrink all the text. The
+    // log keeps the whole reason.
+    private const int MostReasonChars = 150;
+    private const int MostWordChars = 50;
+
     private static Transform? _shown;
 
     /// <summary>Shows the notice, in place of one that is still open.</summary>
@@ -22,8 +27,12 @@ internal static class LinkNotice
         dialog.AddMark(Top, 0, -56);
         dialog.AddLabel("Title", "This page could not be opened", 56, Ink, isBold: true).Place(Top, 0, -144, 860, 90);
         dialog.AddParagraph("Address", address, 40, Blue).Place(Top, 0, -260, 860, 150);
-        dialog.AddParagraph("Reason", reason, 32, Grey)
+        var shown = Shortened(string.Join(' ', reason.Split(' ').Select(word => Shortened(word, MostWordChars))),
+            MostReasonChars);
+        dialog.AddParagraph("Reason", shown, 32, Grey)
             .Place(Top, 0, -440, 860, 130);
         dialog.AddPill("Close", "Close", 44, Mist, Ink).OnClick(() => Close(overlay)).Place(Bottom, 0, 60, 410, 130);
     }
+
+    private static string Shortened(string text, int most) => text.Length > most ? $"{text[..(most - 1)]}…" : text;
 }
