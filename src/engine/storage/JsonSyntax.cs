@@ -113,7 +113,7 @@ internal sealed partial class JsonSyntax
     private void ReadObject(int depth)
     {
         var open = Open(depth);
-        var keys = new HashSet<string>(StringComparer.Ordinal);
+        HashSet<string>? keys = null;
         while (!Closes(open))
         {
             var keyAt = _at;
@@ -124,7 +124,7 @@ internal sealed partial class JsonSyntax
             if (Next != '"')
                 Fail(keyAt, $"a key in double quotes is expected, not {Show(Next)}");
             var key = ReadText();
-            if (!keys.Add(key))
+            if (!(keys ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
                 Fail(keyAt, $"the key {Quoted(key)} comes twice");
 
             SkipBlanks();
