@@ -86,7 +86,7 @@ internal sealed partial class JsonSyntax
                 ReadObject(depth + 1);
                 break;
             case '[':
-                ReadList(role.List < 0 ? role.Key : null, depth + 1);
+                ReadList(role.ValueOfKey, depth + 1);
                 break;
             case '"':
                 ReadText();
@@ -341,6 +341,9 @@ internal sealed partial class JsonSyntax
         public static Role ValueOf(string key) => new(key, -1);
 
         public static Role ItemOf(string? owner, int open) => new(owner, open);
+
+        /// <summary>The key whose value this is, if it is one.</summary>
+        public string? ValueOfKey => List < 0 ? Key : null;
     }
 
     private sealed class FaultFound(JsonFault fault) : Exception

@@ -86,7 +86,7 @@ internal static class SettingsShape
         string? lower = null, nearest = null;
         foreach (var name in known)
         {
-            // Each letter that one has more than the other is one to add, so no longer a key is worth comparing.
+            // Each letter by which one is the longer takes an edit, so a name too far off in length is not near.
             if (Math.Abs(name.Length - key.Length) > most)
                 continue;
             lower ??= key.ToLowerInvariant();

@@ -65,7 +65,8 @@ public partial class GByteArray
     /// </summary>
     internal InflatedBody? Inflated { get; set; }
 
-    // Every change of the content goes through the stream's getter or here; reads use this, which leaves it be.
+    // Reads go through this. Whatever may change the content goes through the public stream, or says so itself, and
+    // so drops a body that was inflated from what the content held.
     private MemoryStream Stream => _memoryStream ?? throw new ObjectDisposedException(nameof(GByteArray));
 
     /// <summary>The storage itself, of which only the first <see cref="Length"/> bytes are content.</summary>
