@@ -8,8 +8,8 @@ namespace Glimmerdeck.Device;
 
 /// <summary>
 /// Finds what the serializer lets through although the declared types rule it out: a null entry of a list or a
-/// dictionary, a member that is missing, and a name given twice in a free-form object, which fails only when it is
-/// first used.
+/// dictionary, a member that is missing, and in a free-form object a name given twice or a text that is only half of
+/// a character, which fail only when they are first used.
 /// </summary>
 internal static class MissingValues
 {
@@ -70,25 +70,40 @@ internal static class MissingValues
         }
     }
 
-    // An object node lays out its members at first use, and only then finds a name given twice.
+    // A free-form node decodes its texts, names and values alike, only when they are first used: only then does an
+    // object find a name given twice, and a text that holds half of a character, which could never be written.
     private static void Open(JsonNode node, string path)
     {
         try
         {
-            foreach (var child in node switch
+            switch (node)
             {
-                JsonObject members => members.Select(member => member.Value),
-                JsonArray entries => entries,
-                _ => [],
-            })
-            {
-                if (child is not null)
-                    Open(child, path);
+                case JsonObject members:
+                    foreach (var (_, member) in members)
+                        OpenOrNull(member, path);
+                    break;
+                case JsonArray entries:
+                    foreach (var entry in entries)
+                        OpenOrNull(entry, path);
+                    break;
+                case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                    _ = value.GetValue<string>();
+                    break;
             }
         }
         catch (ArgumentException error)
         {
             throw new JsonException($"{path} gives a member's name twice.", error);
         }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException($"{path} holds a text that is only half of a character.", error);
+        }
+    }
+
+    private static void OpenOrNull(JsonNode? node, string path)
+    {
+        if (node is not null)
+            Open(node, path);
     }
 }

@@ -12,6 +12,9 @@ namespace Glimmerdeck.Engine;
 /// </summary>
 internal sealed partial class JsonSyntax
 {
+    // Quoted names and words are cut to this many characters.
+    private const int ShownLength = 40;
+
     private readonly string _text;
     private readonly int _maxDepth;
     private int _at;
@@ -64,19 +67,17 @@ internal sealed partial class JsonSyntax
         if (AtEnd)
             throw new FaultFound(new JsonFault(0, 0, "empty"));
 
-        ReadValue("the document", owner: null, depth: 0);
+        ReadValue(Role.Document, depth: 0);
         SkipBlanks();
         if (!AtEnd)
             Fail(_at, $"{Show(Next)} follows the end of the document");
     }
 
-    /// <param name="what">What the value is, for a message: the value of "key", say.</param>
-    /// <param name="owner">The key that holds the value, if any.</param>
-    private void ReadValue(string what, string? owner, int depth)
+    private void ReadValue(Role role, int depth)
     {
         SkipBlanks();
         if (AtEnd)
-            Fail(_at, $"the text ends where {what} should be");
+            Fail(_at, $"the text ends where {Words(role)} should be");
 
         var start = _at;
         switch (Next)
@@ -85,7 +86,7 @@ internal sealed partial class JsonSyntax
                 ReadObject(depth + 1);
                 break;
             case '[':
-                ReadList(owner, depth + 1);
+                ReadList(role.ValueOfKey, depth + 1);
                 break;
             case '"':
                 ReadText();
@@ -93,7 +94,7 @@ internal sealed partial class JsonSyntax
             case '-' or (>= '0' and <= '9'):
                 var number = ReadWord();
                 if (!Number().IsMatch(number))
-                    Fail(start, $"'{number}' is not a number");
+                    Fail(start, $"'{Cut(number)}' is not a number");
                 break;
             case var letter when char.IsAsciiLetter(letter):
                 var word = ReadWord();
@@ -101,10 +102,10 @@ internal sealed partial class JsonSyntax
                     break;
                 Fail(start, word.ToLowerInvariant() is "true" or "false" or "null"
                     ? $"'{word}' is no value: write it in small letters"
-                    : $"'{word}' is no value: a text goes in double quotes");
+                    : $"'{Cut(word)}' is no value: a text goes in double quotes");
                 break;
             default:
-                Fail(start, $"{Show(Next)} cannot begin {what}");
+                Fail(start, $"{Show(Next)} cannot begin {Words(role)}");
                 break;
         }
     }
@@ -112,29 +113,29 @@ internal sealed partial class JsonSyntax
     private void ReadObject(int depth)
     {
         var open = Open(depth);
-        var keys = new HashSet<string>(StringComparer.Ordinal);
+        HashSet<string>? keys = null;
         while (!Closes(open))
         {
             var keyAt = _at;
             if (char.IsAsciiLetter(Next))
-                Fail(keyAt, $"the key {ReadWord()} must be in double quotes");
+                Fail(keyAt, $"the key {Cut(ReadWord())} must be in double quotes");
             if (Next == '/')
                 Fail(keyAt, "a '/' that begins no comment: a comment begins with // or /*");
             if (Next != '"')
                 Fail(keyAt, $"a key in double quotes is expected, not {Show(Next)}");
             var key = ReadText();
-            if (!keys.Add(key))
-                Fail(keyAt, $"the key \"{key}\" comes twice");
+            if (!(keys ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
+                Fail(keyAt, $"the key {Quoted(key)} comes twice");
 
             SkipBlanks();
             if (AtEnd || Next != ':')
-                Fail(_at, $"a ':' is missing after \"{key}\"");
+                Fail(_at, $"a ':' is missing after {Quoted(key)}");
             _at++;
-            ReadValue($"the value of \"{key}\"", key, depth);
+            ReadValue(Role.ValueOf(key), depth);
             if (Closes(open))
                 break;
             if (Next != ',')
-                Fail(_at, $"a ',' is missing after the value of \"{key}\"");
+                Fail(_at, $"a ',' is missing after the value of {Quoted(key)}");
             _at++;
         }
         _at++;
@@ -143,14 +144,14 @@ internal sealed partial class JsonSyntax
     private void ReadList(string? owner, int depth)
     {
         var open = Open(depth);
-        var list = owner is null ? $"the list at {PlaceText(open)}" : $"\"{owner}\"";
+        var item = Role.ItemOf(owner, open);
         while (!Closes(open))
         {
-            ReadValue($"an item of {list}", owner: null, depth);
+            ReadValue(item, depth);
             if (Closes(open))
                 break;
             if (Next != ',')
-                Fail(_at, $"a ',' is missing between two items of {list}");
+                Fail(_at, $"a ',' is missing between two items of {ListWords(item)}");
             _at++;
         }
         _at++;
@@ -278,6 +279,29 @@ internal sealed partial class JsonSyntax
         }
     }
 
+    /// <summary>What a value stands for, in a message: the value of "key", say.</summary>
+    private string Words(Role role) => role switch
+    {
+        { List: >= 0 } => $"an item of {ListWords(role)}",
+        { Key: { } key } => $"the value of {Quoted(key)}",
+        _ => "the document",
+    };
+
+    /// <summary>A list by the key that holds it, or else by its place.</summary>
+    private string ListWords(Role item) =>
+        item.Key is { } owner ? Quoted(owner) : $"the list at {PlaceText(item.List)}";
+
+    private static string Quoted(string key) => $"\"{Cut(key)}\"";
+
+    /// <summary>A name or a word as a message quotes it: whole when short, else its start.</summary>
+    public static string Cut(string text)
+    {
+        if (text.Length <= ShownLength)
+            return text;
+        var cut = char.IsHighSurrogate(text[ShownLength - 4]) ? ShownLength - 4 : ShownLength - 3;
+        return text[..cut] + "...";
+    }
+
     private static string Show(char character) => character switch
     {
         '\t' => "a tab",
@@ -304,6 +328,22 @@ internal sealed partial class JsonSyntax
     {
         var (line, column) = PlaceOf(offset);
         throw new FaultFound(new JsonFault(line, column, reason));
+    }
+
+    /// <summary>
+    /// What a value is read as: the document, the value of a key, or an item of the list that opens at an offset and
+    /// that a key may hold. Its words are made only for a fault, which keeps reading in proportion to the text.
+    /// </summary>
+    private readonly record struct Role(string? Key, int List)
+    {
+        public static Role Document => new(null, -1);
+
+        public static Role ValueOf(string key) => new(key, -1);
+
+        public static Role ItemOf(string? owner, int open) => new(owner, open);
+
+        /// <summary>The key whose value this is, if it is one.</summary>
+        public string? ValueOfKey => List < 0 ? Key : null;
     }
 
     private sealed class FaultFound(JsonFault fault) : Exception

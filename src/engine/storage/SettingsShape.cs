@@ -11,8 +11,6 @@ namespace Glimmerdeck.Engine;
 /// </summary>
 internal static class SettingsShape
 {
-    private const int ShownLength = 40;
-
     private static readonly JsonSerializerOptions Shown =
         new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -72,8 +70,8 @@ internal static class SettingsShape
     /// <summary>The words for a key that no setting has, with the nearest that one has.</summary>
     public static string Unknown(string path, string key, IEnumerable<string> known) =>
         NearestName(key, known) is { } near
-            ? $"unknown setting '{path}' (did you mean '{near}'?)"
-            : $"unknown setting '{path}'";
+            ? $"unknown setting '{JsonSyntax.Cut(path)}' (did you mean '{near}'?)"
+            : $"unknown setting '{JsonSyntax.Cut(path)}'";
 
     public static JsonPropertyInfo? SettableNamed(JsonTypeInfo info, string key) =>
         info.Properties.FirstOrDefault(property => property.Set is not null && property.Name == key);
@@ -82,32 +80,42 @@ internal static class SettingsShape
         info.Properties.Where(property => property.Set is not null).Select(property => property.Name);
 
     /// <summary>A known name that the key is a slip of: a letter or two wrong, missing, extra or swapped.</summary>
-    private static string? NearestName(string key, IEnumerable<string> known) => known
-        .Select(name => (Name: name, Distance: Distance(key.ToLowerInvariant(), name.ToLowerInvariant())))
-        .Where(near => near.Distance <= Math.Max(1, key.Length / 4))
-        .OrderBy(near => near.Distance)
-        .Select(near => near.Name)
-        .FirstOrDefault();
+    private static string? NearestName(string key, IEnumerable<string> known)
+    {
+        var most = Math.Max(1, key.Length / 4);
+        string? lower = null, nearest = null;
+        foreach (var name in known)
+        {
+            // Each letter by which one is the longer takes an edit, so a name too far off in length is not near.
+            if (Math.Abs(name.Length - key.Length) > most)
+                continue;
+            lower ??= key.ToLowerInvariant();
+            if (Distance(lower, name.ToLowerInvariant()) is var distance && distance <= most)
+                (most, nearest) = (distance - 1, name);
+        }
+        return nearest;
+    }
 
     /// <summary>How many letters to change, add, remove or swap with a neighbour to make one the other.</summary>
     private static int Distance(string a, string b)
     {
-        var rows = new int[a.Length + 1, b.Length + 1];
-        for (var i = 0; i <= a.Length; i++)
-            rows[i, 0] = i;
+        // Only three rows of the table are ever read: this one, the one above and the one above that.
+        var (twoUp, up, row) = (new int[b.Length + 1], new int[b.Length + 1], new int[b.Length + 1]);
         for (var j = 0; j <= b.Length; j++)
-            rows[0, j] = j;
+            row[j] = j;
         for (var i = 1; i <= a.Length; i++)
         {
+            (twoUp, up, row) = (up, row, twoUp);
+            row[0] = i;
             for (var j = 1; j <= b.Length; j++)
             {
                 var change = a[i - 1] == b[j - 1] ? 0 : 1;
-                rows[i, j] = Math.Min(Math.Min(rows[i - 1, j] + 1, rows[i, j - 1] + 1), rows[i - 1, j - 1] + change);
+                row[j] = Math.Min(Math.Min(up[j] + 1, row[j - 1] + 1), up[j - 1] + change);
                 if (i > 1 && j > 1 && a[i - 1] == b[j - 2] && a[i - 2] == b[j - 1])
-                    rows[i, j] = Math.Min(rows[i, j], rows[i - 2, j - 2] + 1);
+                    row[j] = Math.Min(row[j], twoUp[j - 2] + 1);
             }
         }
-        return rows[a.Length, b.Length];
+        return row[b.Length];
     }
 
     /// <summary>The fault of a value of a type that is no object or list, or null.</summary>
@@ -170,12 +178,5 @@ internal static class SettingsShape
 
     private static string Quoted(string name) => $"\"{name}\"";
 
-    private static string Show(JsonNode? value)
-    {
-        var json = value?.ToJsonString(Shown) ?? "null";
-        if (json.Length <= ShownLength)
-            return json;
-        var cut = char.IsHighSurrogate(json[ShownLength - 4]) ? ShownLength - 4 : ShownLength - 3;
-        return json[..cut] + "...";
-    }
+    private static string Show(JsonNode? value) => JsonSyntax.Cut(value?.ToJsonString(Shown) ?? "null");
 }

@@ -81,7 +81,7 @@ public sealed class GNetManager : ITicker
                 // sends faster than the scripts take them must not keep the frame from ending.
                 for (var waiting = socket.GetMessageByteArrayCount(); waiting > 0; waiting--)
                 {
-                    if (socket.PopReceived() is not { } frame)
+                    if (socket.PopMessageByteArray() is not { } frame)
                         break;
                     Dispatch(frame);
                 }
@@ -99,13 +99,13 @@ public sealed class GNetManager : ITicker
     {
     }
 
-    private void Dispatch(ReceivedFrame frame)
+    private void Dispatch(GByteArray frame)
     {
         try
         {
-            var msgId = FrameReader.MessageId(frame.Frame);
-            var body = frame.Decode();
-            (OnResponse ?? throw new InvalidOperationException("OnResponse is not set."))(msgId, body);
+            var msgId = FrameReader.MessageId(frame);
+            GSocketDefine.Decode(frame);
+            (OnResponse ?? throw new InvalidOperationException("OnResponse is not set."))(msgId, frame);
         }
         catch (Exception error)
         {

@@ -83,11 +83,11 @@ public class GTCPSocket : ITicker, IDisposable
         }
     }
 
-    /// <summary>Takes the oldest received frame, or null when none is waiting.</summary>
+    /// <summary>
+    /// Takes the oldest received frame, or null when none is waiting. A compressed body has been inflated already, and
+    /// either codec's decoding takes it as it was, unless the frame is changed first.
+    /// </summary>
     public GByteArray? PopMessageByteArray() => _connection?.TakeFrame()?.Frame;
-
-    /// <summary>Takes the oldest received frame, with its body already inflated where it was compressed.</summary>
-    internal ReceivedFrame? PopReceived() => _connection?.TakeFrame();
 
     public bool HasMessageByteArray() => GetMessageByteArrayCount() > 0;
 

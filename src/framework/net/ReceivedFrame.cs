@@ -1,10 +1,9 @@
-using System.Runtime.ExceptionServices;
-
 namespace Glimmerdeck.Framework;
 
 /// <summary>
 /// A frame as it waits for the main thread. A compressed body is inflated as soon as its frame has been cut, off the
-/// main thread, so that the frame is counted at the size that it really takes while it waits.
+/// main thread, so that the frame is counted at the size that it really takes while it waits, and so that decoding it
+/// later, with either codec, takes the body as it was inflated.
 /// </summary>
 internal sealed class ReceivedFrame
 {
@@ -12,29 +11,15 @@ internal sealed class ReceivedFrame
     // flood of empty frames would take many times the bound.
     private const int Overhead = 128;
 
-    private readonly GByteArray? _inflated;
-    private readonly ExceptionDispatchInfo? _failure;
-
-    /// <summary>Inflates the body of a compressed frame. A failure is kept for whoever decodes the frame.</summary>
     public ReceivedFrame(GByteArray frame, int maxBodyBytes)
     {
         Frame = frame;
-        try
-        {
-            if (FrameReader.ContentSize(frame) is not 0 and var size)
-            {
-                var body = FrameReader.Body(frame).ToArray();
-                _inflated = GByteArray.Over(RawDeflate.InflateToStream(body, size, maxBodyBytes));
-            }
-        }
-        catch (Exception error)
-        {
-            _failure = ExceptionDispatchInfo.Capture(error);
-        }
-        Cost = Held(frame) + (_inflated is null ? 0 : Held(_inflated));
+        var inflated = InflatedBody.Of(frame, maxBodyBytes);
+        Cost = Held(frame) + (inflated is null ? 0 : inflated.Held + Overhead);
+        frame.Inflated = inflated;
     }
 
-    /// <summary>The frame as it was cut from the stream.</summary>
+    /// <summary>The frame as it was cut from the stream, with its body inflated ahead where it is compressed.</summary>
     public GByteArray Frame { get; }
 
     /// <summary>The bytes that the frame holds while it waits.</summary>
@@ -46,21 +31,5 @@ internal sealed class ReceivedFrame
             ? 0
             : RawDeflate.MostInflated(FrameReader.Body(frame).Length, maxBodyBytes) + Overhead);
 
-    /// <summary>
-    /// Decodes the frame as <see cref="GSocketDefine.Decode"/> does, and returns the body: a body that could not be
-    /// inflated raises here what inflating it raised.
-    /// </summary>
-    public GByteArray Decode()
-    {
-        _failure?.Throw();
-        if (_inflated is null)
-        {
-            GSocketDefine.Decode(Frame);
-            return Frame;
-        }
-        Frame.Dispose();
-        return _inflated;
-    }
-
-    private static long Held(GByteArray buffer) => buffer.MemoryStream.Capacity + Overhead;
+    private static long Held(GByteArray buffer) => buffer.Capacity + Overhead;
 }

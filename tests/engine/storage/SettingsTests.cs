@@ -83,6 +83,20 @@ public sealed class SettingsTests : IsolatedTest
     }
 
     [Fact]
+    public void An_unknown_key_of_a_million_letters_is_quoted_short_and_compared_at_little_cost()
+    {
+        var key = new string('k', 1_000_000);
+        AssertRefusal($$"""{ "{{key}}": 1 }""", $": unknown setting '{key[..37]}...'");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var words = SettingsShape.Unknown(key, key, ["host", "port", "limits", key[..40]]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal($"unknown setting '{key[..37]}...'", words);
+        Assert.InRange(allocated, 0, 4096);
+    }
+
+    [Fact]
     public void A_missing_file_is_told_in_plain_words()
     {
         var missing = Path.Combine(TempFolder, "absent.json");
@@ -144,6 +158,36 @@ public sealed class SettingsTests : IsolatedTest
             var fault = JsonSyntax.FindFault(text, 64);
             Assert.True(refused == fault is not null, $"{text} => {fault}");
         }, iter: 20_000);
+    }
+
+    [Theory]
+    [InlineData("""{ "{long}": 1, "{long}": 2 }""", """the key "{cut}" comes twice""")]
+    [InlineData("""{ "{long}" 1 }""", """a ':' is missing after "{cut}" """)]
+    [InlineData("""{ "{long}": 1 2 }""", """a ',' is missing after the value of "{cut}" """)]
+    [InlineData("""{ "{long}": [1 2] }""", """a ',' is missing between two items of "{cut}" """)]
+    [InlineData("""{ "{long}": = }""", """'=' cannot begin the value of "{cut}" """)]
+    [InlineData("""{ {long}: 1 }""", "the key {cut} must be in double quotes")]
+    [InlineData("""{ "a": {long} }""", "'{cut}' is no value: a text goes in double quotes")]
+    public void A_name_or_word_that_a_fault_quotes_is_cut_to_a_readable_length(string text, string expected)
+    {
+        var fault = JsonSyntax.FindFault(text.Replace("{long}", new string('k', 10_000)), 64);
+
+        Assert.Equal(expected.TrimEnd().Replace("{cut}", new string('k', 37) + "..."), fault?.Reason);
+    }
+
+    [Fact]
+    public void Describing_a_refused_text_of_many_lists_allocates_in_proportion_to_it()
+    {
+        var text = $"{{ \"a\": [{string.Concat(Enumerable.Repeat("[],", 160_000))}]";
+        _ = JsonSyntax.FindFault("[[]]", 64);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var fault = JsonSyntax.FindFault(text, 64);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal($"line 1, column {text.Length + 1}: the text ends before the '{{' at line 1, column 1 is closed",
+            fault?.ToString());
+        Assert.InRange(allocated, 0, text.Length);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using CsCheck;
 using Glimmerdeck.Engine;
 using static Glimmerdeck.Framework.Tests.Wire;
 
@@ -138,6 +140,59 @@ public sealed class FrameCodecTests : IsolatedTest
 
         Assert.Throws<InvalidDataException>(() => GSocketDefine.Decode(frame));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
+    [Fact]
+    public void Mutated_frames_decode_alike_whether_inflated_on_arrival_or_not_and_fail_only_as_inflating_does()
+    {
+        byte[] noise = Noise(300), zeros = new byte[9000];
+        byte[][] sound =
+        [
+            Frame(1, noise), Frame(2, Deflate(noise), 300), Frame(3, Scramble(Key, Deflate(noise)), 300),
+            Frame(4, Deflate(zeros), 9000), Frame(5, Scramble(Key, Deflate(zeros)), 1),
+        ];
+        var mutated =
+            from frame in Gen.OneOf(sound.Select(Gen.Const).ToArray())
+            from at in Gen.Int[0, frame.Length - 1]
+            from edit in Gen.OneOf(Gen.Byte.Array[0, 3], Gen.Const(Array.Empty<byte>()))
+            from keep in Gen.Int[0, 3]
+            from size in Gen.OneOf(Gen.Const((int?)null), Gen.Int[-2, 20_000].Select(value => (int?)value))
+            select Resized([.. frame[..at], .. edit, .. frame[Math.Min(at + keep, frame.Length)..]], size);
+
+        mutated.Sample(frame =>
+        {
+            var arrived = Buffer(frame);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            arrived.Inflated = InflatedBody.Of(arrived, 10_000);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200_000 + 40 * frame.Length);
+
+            foreach (var unscramble in new[] { false, true })
+            {
+                var taken = Buffer(frame);
+                taken.Inflated = arrived.Inflated;
+                Assert.Equal(Outcome(Buffer(frame), unscramble), Outcome(taken, unscramble));
+            }
+        }, iter: 5_000, threads: 1);
+
+        static byte[] Resized(byte[] frame, int? size)
+        {
+            if (size is { } value && frame.Length >= 12)
+                BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(8), value);
+            return frame;
+        }
+
+        static string Outcome(GByteArray frame, bool unscramble)
+        {
+            try
+            {
+                FrameReader.Unwrap(frame, unscramble);
+                return Convert.ToHexString(frame.ToArray());
+            }
+            catch (Exception error) when (error is InvalidDataException or ArgumentOutOfRangeException)
+            {
+                return error.GetType().Name;
+            }
+        }
     }
 
     private static void AssertFrame(string length, string size, byte[] summed, byte[] rest, GByteArray frame)

@@ -19,6 +19,10 @@ public sealed class NetTrafficTests : NetTest
     private static readonly byte[] Bomb =
         Frame(9, Deflate(new byte[BombSize], CompressionLevel.SmallestSize), BombSize);
 
+    // The same bomb as the scripts' own codec sends it, its deflated body scrambled.
+    private static readonly byte[] ScrambledBomb =
+        Frame(9, Scramble(DefaultKey, Deflate(new byte[BombSize], CompressionLevel.SmallestSize)), BombSize);
+
     [Fact]
     public void Frames_may_be_merged_and_split_at_any_offset()
     {
@@ -197,6 +201,52 @@ public sealed class NetTrafficTests : NetTest
         }
     }
 
+    [Theory, InlineData(false), InlineData(true)]
+    public void Bombs_of_either_codec_wait_as_the_bodies_they_make_and_are_taken_and_decoded_at_no_cost(bool scrambled)
+    {
+        using var socket = new GTCPSocket();
+        socket.Connect(Loopback, PortOf(Listener));
+        using var server = Await(Listener.AcceptAsync());
+        var flood = new Flood(server, Enumerable.Repeat(scrambled ? ScrambledBomb : Bomb, 300));
+
+        Assert.True(flood.WaitsForTheClient());
+        Assert.InRange(socket.GetMessageByteArrayCount(), 1, MostBombsQueued);
+
+        for (var i = 0; i < 10; i++)
+        {
+            StepUntil(socket.HasMessageByteArray);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var body = Decoded(socket.PopMessageByteArray()!, scrambled);
+
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 100_000);
+            Assert.Equal(BombSize, body.Length);
+            Assert.False(body.GetBuffer().AsSpan(0, BombSize).ContainsAnyExcept((byte)0));
+        }
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_taken_frame_that_is_changed_before_it_is_decoded_gives_the_body_that_it_then_holds(bool inPlace)
+    {
+        using var socket = new GTCPSocket();
+        socket.Connect(Loopback, PortOf(Listener));
+        using var server = Await(Listener.AcceptAsync());
+        byte[] first = Deflate([1, 2, 3]), second = Deflate([4, 5, 6]);
+        Assert.Equal(first.Length, second.Length);
+
+        server.Send(Frame(1, first, size: 3));
+        StepUntil(socket.HasMessageByteArray);
+        var frame = socket.PopMessageByteArray()!;
+        if (inPlace)
+            second.CopyTo(frame.GetBuffer(), GSocketDefine.MSG_HEAD_SIZE);
+        else
+        {
+            frame.Position = GSocketDefine.MSG_HEAD_SIZE;
+            frame.WriteBytes(second, 0, second.Length);
+        }
+
+        Assert.Equal([4, 5, 6], Decoded(frame, scrambled: false).ToArray());
+    }
+
     [Fact]
     public void Inflate_bombs_cost_a_tick_nothing_and_every_body_arrives_whole()
     {
@@ -229,6 +279,18 @@ public sealed class NetTrafficTests : NetTest
         AwaitMessages(3);
 
         Assert.Equal([(1, 5000), (2, 3000), (3, 0)], Received.Select(message => (message.Id, message.Body.Length)));
+    }
+
+    private static GByteArray Decoded(GByteArray frame, bool scrambled)
+    {
+        if (!scrambled)
+        {
+            GSocketDefine.Decode(frame);
+            return frame;
+        }
+        var message = new MessageBase { ByteArray = frame };
+        message.Decode();
+        return message.ByteArray;
     }
 
     private static byte[] Numbered(int number)

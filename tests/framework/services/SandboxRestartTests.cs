@@ -52,15 +52,20 @@ public sealed class SandboxRestartTests : IsolatedTest
         Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), "notifications.json.unreadable-*"));
     }
 
-    // Each was read as it stood. Then the store's query failed, a payment without its product or token reached the
-    // game, every merge of A/B data failed, a click brought the game no data, or the run count and the install time
-    // that were reported were no such thing.
+    // Each was read as it stood, or failed the start. Then the store's query failed, a payment without its product or
+    // token reached the game, every merge of A/B data failed, a click brought the game no data, or the run count and
+    // the install time that were reported were no such thing.
     [Theory]
     [InlineData("store.json", """[null]""")]
     [InlineData("store.json", """[{"IsConsumable":true,"Token":"t","OrderId":"o","PurchaseTime":1}]""")]
     [InlineData("store.json", """[{"ProductId":"p","IsConsumable":false,"OrderId":"o","PurchaseTime":1}]""")]
     [InlineData("abtests.json", """{"GroupId":"7","Migrated":{"level":1,"level":2}}""")]
     [InlineData("notifications.json", """{"Shown":[{"Id":"a","AlarmTime":1,"Extension":{"from":null}}]}""")]
+    [InlineData("abtests.json", """{"Migrated":{"\ud800":1}}""")]
+    [InlineData("abtests.json", """{"Migrated":{"a":"\ud800"}}""")]
+    [InlineData("abtests.json", """{"Migrated":{"a":[{"b":"x\udc00"}]}}""")]
+    [InlineData("notifications.json", """{"Shown":[{"Id":"a","AlarmTime":1,"Extension":{"\ud800":"b"}}]}""")]
+    [InlineData("identity.json", """{"DeviceId":"\ud800","FirstRun":"2030-01-01T00:00:00+00:00","Runs":1}""")]
     [InlineData("identity.json", """{"Runs":-1}""")]
     [InlineData("identity.json", """{"Runs":3}""")]
     public void A_saved_file_that_holds_what_its_types_rule_out_is_set_aside_whole(string file, string damaged)
@@ -71,6 +76,15 @@ public sealed class SandboxRestartTests : IsolatedTest
         Assert.Matches(
             $@"\A\[Sandbox\] Unreadable state was set aside as \S+{Regex.Escape(file)}\.unreadable-\S+: .+\z", warning);
         Assert.Single(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), $"{file}.unreadable-*"));
+        Assert.Empty(Use());
+    }
+
+    [Theory]
+    [InlineData("""{"\ud800":1}""")]
+    [InlineData("""{"a":"\ud800"}""")]
+    public void Migrated_data_with_half_a_character_is_refused_and_leaves_the_state_to_be_saved(string migrated)
+    {
+        Assert.Equal(["refused", "merged"], Merge(migrated));
         Assert.Empty(Use());
     }
 
@@ -93,6 +107,9 @@ public sealed class SandboxRestartTests : IsolatedTest
     private string[] Restart() => (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Once))!, TempFolder)!;
 
     private string[] Use() => (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Use))!, TempFolder)!;
+
+    private string[] Merge(string migrated) =>
+        (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Merge))!, TempFolder, migrated)!;
 
     private string[] Notify(bool adds) =>
         (string[])Isolation.Run(typeof(Run).GetMethod(nameof(Run.Notify))!, TempFolder, adds)!;
@@ -149,6 +166,17 @@ public sealed class SandboxRestartTests : IsolatedTest
                 run.Step();
             }
             return [.. run.LoggedMessages.Where(message => message.StartsWith("[Sandbox] Unreadable"))];
+        }
+
+        /// <summary>Starts, and hands the A/B store the data given and then sound data.</summary>
+        public static string[] Merge(string dataFolder, string migrated)
+        {
+            using var run = new Run(dataFolder);
+            run.StartServices();
+            var abTests = new JavaClass("com.tovix.vesta.plinth.module.AbTestModuleBridge");
+            var first = Record.Exception(() => abTests.CallStatic("mergeData", migrated));
+            var second = Record.Exception(() => abTests.CallStatic("mergeData", """{"level":3}"""));
+            return [first is JavaException ? "refused" : $"{first}", second is null ? "merged" : $"{second}"];
         }
 
         public static string[] Once(string dataFolder)

@@ -33,37 +33,62 @@ public partial class GByteArray
     /// <summary>A big-endian buffer that takes the stream over as it is.</summary>
     internal static GByteArray Over(MemoryStream ms) => new(0) { _memoryStream = ms };
 
-    public MemoryStream MemoryStream => _memoryStream ?? throw new ObjectDisposedException(nameof(GByteArray));
+    /// <summary>The stream itself, through which the content may change.</summary>
+    public MemoryStream MemoryStream
+    {
+        get
+        {
+            Changing();
+            return Stream;
+        }
+    }
 
-    public int Length => (int)MemoryStream.Length;
+    public int Length => (int)Stream.Length;
 
     /// <summary>May lie beyond the end; a write there fills the gap with zeros.</summary>
     public int Position
     {
-        get => (int)MemoryStream.Position;
-        set => MemoryStream.Position = value;
+        get => (int)Stream.Position;
+        set => Stream.Position = value;
     }
 
     public int BytesAvailable => Length - Position;
 
     /// <summary>The whole content, without a copy where the stream allows it.</summary>
-    internal ReadOnlySpan<byte> Content => MemoryStream.TryGetBuffer(out var content) ? content : ToArray();
+    internal ReadOnlySpan<byte> Content => Stream.TryGetBuffer(out var content) ? content : ToArray();
+
+    internal int Capacity => Stream.Capacity;
+
+    /// <summary>
+    /// The body of the received frame that the buffer holds, inflated ahead of its decoding. It is dropped as soon as
+    /// the content may have changed, and the frame is then decoded from what it holds.
+    /// </summary>
+    internal InflatedBody? Inflated { get; set; }
+
+    // Reads go through this. Whatever may change the content goes through the public stream, or says so itself, and
+    // so drops a body that was inflated from what the content held.
+    private MemoryStream Stream => _memoryStream ?? throw new ObjectDisposedException(nameof(GByteArray));
 
     /// <summary>The storage itself, of which only the first <see cref="Length"/> bytes are content.</summary>
     public byte[] GetBuffer() => MemoryStream.GetBuffer();
 
-    public byte[] ToArray() => MemoryStream.ToArray();
+    public byte[] ToArray() => Stream.ToArray();
 
-    public void Clear() => _memoryStream?.SetLength(0);
+    public void Clear()
+    {
+        Changing();
+        _memoryStream?.SetLength(0);
+    }
 
     public void Dispose()
     {
+        Changing();
         _memoryStream?.Dispose();
         _memoryStream = null;
     }
 
     /// <summary>Reads up to <paramref name="length"/> bytes; near the end the rest of the array is untouched.</summary>
-    public void ReadBytes(byte[] bytes, int offset, int length) => _ = MemoryStream.Read(bytes, offset, length);
+    public void ReadBytes(byte[] bytes, int offset, int length) => _ = Stream.Read(bytes, offset, length);
 
     /// <summary>
     /// Copies <paramref name="length"/> bytes (0: all that are available) to <paramref name="offset"/> in another
@@ -85,7 +110,7 @@ public partial class GByteArray
         var count = Math.Min(length, bytes.Length - offset);
         ObjectDisposedException.ThrowIf(_memoryStream is null, this);
         if (count > 0)
-            _memoryStream.Write(bytes, offset, count);
+            MemoryStream.Write(bytes, offset, count);
     }
 
     /// <summary>Writes a run of the other buffer's content, whatever its position.</summary>
@@ -100,6 +125,14 @@ public partial class GByteArray
         Position = 0;
     }
 
+    /// <summary>Takes a stream over as the whole content, in place of what it held, and rewinds.</summary>
+    internal void Adopt(MemoryStream content)
+    {
+        var old = MemoryStream;
+        (_memoryStream, content.Position) = (content, 0);
+        old.Dispose();
+    }
+
     private byte[] Take(int count)
     {
         var bytes = new byte[count];
@@ -107,5 +140,7 @@ public partial class GByteArray
         return bytes;
     }
 
-    private void Fill(Span<byte> bytes) => bytes[MemoryStream.Read(bytes)..].Fill(Missing);
+    private void Fill(Span<byte> bytes) => bytes[Stream.Read(bytes)..].Fill(Missing);
+
+    private void Changing() => Inflated = null;
 }

@@ -21,10 +21,16 @@ internal static class FrameReader
     /// <summary>Everything after the header.</summary>
     public static ReadOnlySpan<byte> Body(GByteArray frame) => frame.Content[Math.Min(MSG_HEAD_SIZE, frame.Length)..];
 
-    /// <summary>Replaces the frame with its body.</summary>
+    /// <summary>Replaces the frame with its body, taking it as it was inflated on arrival where it was.</summary>
     public static void Unwrap(GByteArray frame, bool unscramble)
     {
         var size = ContentSize(frame);
+        if (size != 0 && frame.Inflated?.For(unscramble) is { } inflated)
+        {
+            frame.Adopt(inflated);
+            return;
+        }
+
         var body = Body(frame);
         if (unscramble)
             body = DecryptPak(body.ToArray(), body.Length);
