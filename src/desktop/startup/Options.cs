@@ -56,7 +56,7 @@ internal sealed record Options(
             parsed.GetValue(fullScreen));
     }
 
-    /// <summary>The path given, unless it is empty or names a file where a folder is wanted, or the other way.</summary>
+    /// <summary>The path given, unless it is empty or names a file where a folder is wanted, or the reverse.</summary>
     private static string? PathOf(ArgumentResult given, bool isFolder)
     {
         var (path, expected) = (given.Tokens[0].Value, isFolder ? "a folder" : "a file");
