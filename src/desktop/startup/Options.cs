@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Glimmerdeck.Engine;
 
 namespace Glimmerdeck.Desktop;
 
@@ -16,14 +17,13 @@ internal sealed record Options(
         {
             HelpName = "DIR",
             Description = "Keep preferences, downloads and the log here, not in the user's data folder.",
+            CustomParser = given => PathOf(given, isFolder: true),
         };
         var settings = new Option<string>("--settings")
         {
             HelpName = "FILE",
             Description = "Lay this file over the settings.json beside the program.",
-            CustomParser = given => given.Tokens[0].Value is not "" and var file
-                ? file
-                : Refuse<string>(given, "a file"),
+            CustomParser = given => PathOf(given, isFolder: false),
         };
         var language = new Option<CultureInfo?>("--language")
         {
@@ -42,6 +42,8 @@ internal sealed record Options(
 
         var command = new RootCommand("Runs Glimmerdeck in a window.") { data, settings, language, size, fullScreen };
         var parsed = command.Parse(arguments);
+        if (parsed.UnmatchedTokens is [var unknown, ..])
+            throw new StartException($"{Unmatched(unknown, command)}. Try --help.");
         if (parsed.Errors is [var error, ..])
             throw new StartException($"{error.Message} Try --help.");
         if (parsed.Action is not null)
@@ -54,9 +56,33 @@ internal sealed record Options(
             parsed.GetValue(fullScreen));
     }
 
-    private static T? Refuse<T>(ArgumentResult given, string expected)
+    /// <summary>The path given, unless it is empty or names a file where a folder is wanted, or the reverse.</summary>
+    private static string? PathOf(ArgumentResult given, bool isFolder)
     {
-        given.AddError($"{given.Argument.Name} takes {expected}, not '{given.Tokens[0].Value}'.");
+        var (path, expected) = (given.Tokens[0].Value, isFolder ? "a folder" : "a file");
+        if (path.Length == 0)
+            return Refuse<string>(given, expected);
+        if (isFolder ? File.Exists(path) : Directory.Exists(path))
+            return Refuse<string>(given, expected, $"the {(isFolder ? "file" : "folder")} '{path}'");
+        return path;
+    }
+
+    private static T? Refuse<T>(ArgumentResult given, string expected, string? found = null)
+    {
+        given.AddError($"{given.Argument.Name} takes {expected}, not {found ?? $"'{given.Tokens[0].Value}'"}.");
         return default;
     }
+
+    /// <summary>Words for what the command line does not know, with the option that it may be a slip of.</summary>
+    private static string Unmatched(string token, RootCommand command)
+    {
+        var names = command.Options.Select(option => option.Name).ToList();
+        var nearest = SettingsShape.Nearest(Bare(token), names.Select(Bare)) is { } bare
+            ? names.First(name => Bare(name) == bare)
+            : null;
+        var words = token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";
+        return nearest is null ? words : $"{words} (did you mean '{nearest}'?)";
+    }
+
+    private static string Bare(string name) => name.TrimStart('-', '/');
 }

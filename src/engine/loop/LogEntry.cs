@@ -6,6 +6,8 @@ namespace Glimmerdeck.Engine;
 /// </summary>
 public readonly record struct LogEntry(LogKind Kind, string Message, string StackTrace)
 {
-    public override string ToString() =>
-        (Kind == LogKind.Exception ? $"[{Kind}] {Message}\n{StackTrace}" : $"[{Kind}] {Message}").TrimEnd();
+    /// <summary>The entry as the log writes it. The message stands as it was given, blanks at its end included.</summary>
+    public override string ToString() => Kind == LogKind.Exception && StackTrace.TrimEnd() is { Length: > 0 } trace
+        ? $"[{Kind}] {Message}\n{trace}"
+        : $"[{Kind}] {Message}";
 }

@@ -55,8 +55,16 @@ public sealed partial class Package
         var isUsable = remote is null || _remote is not null || await Task.Run(() => PrepareCache(cache));
         _remote = remote ?? _remote;
         var builtIn = Path.Combine(App.Folders.BuiltIn, PackageFiles.Root, Name);
-        _store ??= new PackageStore(Name, builtIn, isUsable ? cache : null, ContentLayout.MajorMinor(App.Version));
+        _store ??= new PackageStore(Name, builtIn, isUsable ? cache : null, ContentLayout.MajorMinor(App.Version))
+        {
+            Refetch = FetchNow,
+        };
     }
+
+    /// <summary>Downloads a bundle while the caller waits; null, or why it failed.</summary>
+    private string? FetchNow(BundleInfo bundle) => _remote is { } remote
+        ? new BundleTransfer(bundle, Store, remote).Run(UsualRetries)
+        : $"{Name} has no server to ask";
 
     /// <summary>
     /// Makes the cache folder and clears what killed downloads left in it. A file or a link in its place is removed.

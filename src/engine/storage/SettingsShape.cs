@@ -67,6 +67,9 @@ internal static class SettingsShape
         }
     }
 
+    /// <summary>The known name that a word is a slip of, by the rule of settings keys; null if there is none.</summary>
+    internal static string? Nearest(string word, IEnumerable<string> known) => NearestName(word, known);
+
     /// <summary>The words for a key that no setting has, with the nearest that one has.</summary>
     public static string Unknown(string path, string key, IEnumerable<string> known) =>
         NearestName(key, known) is { } near

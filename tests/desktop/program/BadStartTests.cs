@@ -4,10 +4,12 @@ public class BadStartTests : ProgramTest
 {
     [Theory]
     [InlineData("--colour", "--colour")]
+    [InlineData("--sise 270x480", "unknown option '--sise' (did you mean '--size'?)")]
     [InlineData("--size 0x900", "--size takes WxH")]
     [InlineData("--data-dir taken/below", "the data folder 'taken/below' cannot be written to")]
     [InlineData("--data-dir .", "cannot be written to")]
     [InlineData("--settings ", "--settings takes a file")]
+    [InlineData("--settings .", "--settings takes a file, not the folder '.'")]
     [InlineData("--settings absent.json", "absent.json: there is no such file")]
     [InlineData("--settings taken", "taken, line 2, column 8: the text ends where the value of \"cdn\" should be")]
     public void Bad_arguments_are_refused_in_one_line(string arguments, string expected)

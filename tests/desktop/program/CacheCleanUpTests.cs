@@ -50,7 +50,7 @@ public class CacheCleanUpTests : CacheUpdateTest
         Process? tracer = null;
         using var versions = new ScriptedServer(exchange =>
         {
-            tracer = Trace(program.Task.Result, $"unlink,unlinkat:signal=KILL:when={killedOn}");
+            tracer = Tracer.Attach(program.Task.Result, "unlink,unlinkat", $"signal=KILL:when={killedOn}");
             exchange.Answer(200, """{"value":"1.0.2"}""");
         });
         var killed = StartWithServer(versionServer: versions.Url);
@@ -82,30 +82,6 @@ public class CacheCleanUpTests : CacheUpdateTest
         Assert.Equal(["DefaultPackage_1.0.1.manifest", "DefaultPackage_1.0.2.manifest"], Manifests());
         Assert.DoesNotContain(stale, name => File.Exists(Path.Combine(Cache.FullName, name)));
     }
-
-    /// <summary>Stands a tracer on every thread of a process, and on those it makes later, that injects a fault.</summary>
-    private static Process Trace(int process, string injection)
-    {
-        var tracer = Process.Start("strace", [
-            "--follow-forks", "--quiet=all", "--output=/dev/null", "--trace=unlink,unlinkat",
-            "--inject=" + injection, "--attach=" + process]);
-        for (var waiting = Stopwatch.StartNew(); !IsTraced(process); Thread.Sleep(10))
-            Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(30) && !tracer.HasExited, "strace did not attach.");
-        return tracer;
-    }
-
-    private static bool IsTraced(int process) => Directory.GetDirectories($"/proc/{process}/task").All(task =>
-    {
-        try
-        {
-            return File.ReadLines(Path.Combine(task, "status")).Single(line => line.StartsWith("TracerPid:"))
-                is not "TracerPid:\t0";
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-    });
 
     private static IEnumerable<string> BundlesOf(FileInfo manifest)
     {

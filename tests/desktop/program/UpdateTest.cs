@@ -16,6 +16,9 @@ public abstract class UpdateTest : ProgramTest
 
     private protected TestContent Content { get; }
 
+    /// <summary>The server of the last <see cref="StartWithServer"/>, while it runs.</summary>
+    protected Nginx Server => _server ?? throw new InvalidOperationException("No server runs.");
+
     public override void Dispose()
     {
         StopServer();
@@ -35,6 +38,7 @@ public abstract class UpdateTest : ProgramTest
     protected void StopServer()
     {
         _server?.Dispose();
+        _server = null;
         Overlay["cdn"] = Overlay["versionServer"] = NoServer;
     }
 }

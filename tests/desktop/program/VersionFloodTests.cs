@@ -26,7 +26,7 @@ public class VersionFloodTests : ProgramTest
 
         // What the sockets' buffers held when the program hung up.
         Assert.InRange(sent, 1, Flood / 5);
-        Assert.Single(program.Log, line => line.EndsWith("[强更版本号] 在1秒内获取到版本号:"));
+        Assert.Single(program.Log, line => line.EndsWith("[强更版本号] 在1秒内获取到版本号: "));
         Assert.DoesNotContain(program.Log, line => line.Length > 300);
         Assert.InRange(new FileInfo(Path.Combine(DataFolder, LogFile.Name)).Length, 1, 64 * 1024);
 

@@ -172,6 +172,35 @@ public sealed class ContentUpdateTests : IsolatedTest
         Assert.Equal("news of 1.1", Start(server.Url));
     }
 
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_bundle_damaged_in_the_cache_is_fetched_again_once_for_the_load_that_finds_it(bool inTheBackground)
+    {
+        using (var server = new Nginx(_site.Root))
+        {
+            Start(server.Url);
+            Damage();
+            var fetched = Bundles(server.Requests.Select(request => request.Path));
+
+            Assert.Equal("news of 1.1", Start(server.Url, inTheBackground: inTheBackground));
+            Assert.Equal(fetched + 1, Bundles(server.Requests.Select(request => request.Path)));
+        }
+
+        // A server that sends bytes of its own is asked once, with the retries of any download, and not again.
+        Damage();
+        using var lying = Misbehaving(".bundle", "flip");
+        var outcome = Start(lying.Url, inTheBackground: inTheBackground);
+        Assert.StartsWith(Refused, outcome);
+        Assert.Contains("its SHA-256 is wrong, and fetching it again failed: ", outcome);
+        Assert.Equal(3, Bundles(lying.Requests.Select(request => request.Path)));
+
+        void Damage()
+        {
+            foreach (var file in Directory.GetFiles(Cache, "*.bundle"))
+                File.WriteAllBytes(file, Flipped(File.ReadAllBytes(file)));
+        }
+        static int Bundles(IEnumerable<string> paths) => paths.Count(path => path.EndsWith(".bundle"));
+    }
+
     private static byte[] Flipped(byte[] file)
     {
         file[file.Length / 2] ^= 1;
@@ -232,13 +261,17 @@ public sealed class ContentUpdateTests : IsolatedTest
     /// followed by the warnings.
     /// </summary>
     /// <param name="hurry">Time passes only while this holds.</param>
-    private string Start(string url, Func<bool>? hurry = null, string appVersion = "1.0.0") => (string)Isolation.Run(
-        ((Delegate)Run.Once).Method, Path.Combine(TempFolder, "data"), url, _publicKey, hurry, appVersion)!;
+    /// <param name="inTheBackground">Whether the news is loaded in the background, not while the caller waits.</param>
+    private string Start(
+        string url, Func<bool>? hurry = null, string appVersion = "1.0.0", bool inTheBackground = false) =>
+        (string)Isolation.Run(
+            ((Delegate)Run.Once).Method, Path.Combine(TempFolder, "data"), url, _publicKey, hurry, appVersion,
+            inTheBackground)!;
 
     private sealed class Run(string dataFolder) : ContentTest(dataFolder)
     {
         public static string Once(
-            string dataFolder, string url, string publicKey, Func<bool>? hurry, string appVersion)
+            string dataFolder, string url, string publicKey, Func<bool>? hurry, string appVersion, bool inTheBackground)
         {
             using var run = new Run(dataFolder);
             run.Host.Facts = run.Host.Facts with { AppVersion = appVersion };
@@ -261,7 +294,10 @@ public sealed class ContentUpdateTests : IsolatedTest
             if (!startUp.Result)
                 return Refused + Assert.Single(run.TakeErrors()).Message;
 
-            if (Res.LoadTextAssetContent("News/today.txt") is not { } news)
+            var news = inTheBackground
+                ? run.Await(Res.LoadAssetAsync<TextAsset>("News/today.txt"))?.Text
+                : Res.LoadTextAssetContent("News/today.txt");
+            if (news is null)
                 return Refused + string.Join('\n', run.TakeErrors().Select(error => error.Message));
 
             var warnings = run.Logged.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message);

@@ -140,14 +140,14 @@ public sealed class DownloadTests : ContentTest
     }
 
     [Fact]
-    public void A_bundle_that_is_swapped_after_the_start_is_refused_at_its_load()
+    public void A_bundle_that_is_swapped_after_the_start_is_refused_at_its_load_which_goes_on_with_a_fresh_copy()
     {
         var bundle = Directory.GetFiles(Path.Combine(Host.Folders.Data, "packages/DefaultPackage"), "*.bundle")
             .Single();
         File.WriteAllBytes(bundle, BundleArchive.Create([new("Assets/Res/title.txt", "forge"u8.ToArray())]));
 
-        Assert.Null(Res.LoadTextAsset("title.txt"));
-        Assert.Contains("SHA-256 is wrong", TakeErrors()[0].Message);
+        Assert.Equal("first", Res.LoadTextAsset("title.txt")!.Text);
+        Assert.Contains(Logged, entry => entry.Kind == LogKind.Warning && entry.Message.Contains("SHA-256 is wrong"));
         Assert.Equal("first", Await(Res.LoadAssetAsync<TextAsset>("title.txt"))!.Text);
     }
 

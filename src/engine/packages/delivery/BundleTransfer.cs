@@ -10,6 +10,7 @@ internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRem
 {
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan PaceWatch = TimeSpan.FromMilliseconds(100);
 
     private readonly string[] _urls = [remote.MainUrl(bundle.FileName), remote.FallbackUrl(bundle.FileName)];
     private readonly DownloadPaceSettings _pace = Settings.Of<DownloadPaceSettings>();
@@ -41,8 +42,20 @@ internal sealed class BundleTransfer(BundleInfo bundle, PackageStore store, IRem
     }
 
     /// <summary>
-    /// Cuts off an attempt that has brought less than the least pace in its last span. The main thread calls it
-    /// every frame.
+    /// As <see cref="RunAsync"/>, for a caller that waits meanwhile, on the main thread or any other: it watches the
+    /// pace itself.
+    /// </summary>
+    public string? Run(int retries)
+    {
+        var run = Task.Run(() => RunAsync(retries, CancellationToken.None));
+        while (!run.Wait(PaceWatch))
+            WatchPace();
+        return run.Result;
+    }
+
+    /// <summary>
+    /// Cuts off an attempt that has brought less than the least pace in its last span. One thread calls it often: the
+    /// main thread every frame, or the one that waits in <see cref="Run"/>.
     /// </summary>
     public void WatchPace()
     {

@@ -3,9 +3,10 @@ using System.Collections.Concurrent;
 namespace Glimmerdeck.Engine.Packages;
 
 /// <summary>
-/// Opens the files of a cache, in which whatever cannot be read counts as absent: a file without the rights, a
-/// folder or a link that leads nowhere in a file's place. Such an entry is removed, so that it can be had again, with
-/// one warning that names it. One that cannot be removed stays in the way for the rest of the run.
+/// Opens the files of a cache, in which whatever cannot be read of itself counts as absent: a file without the rights,
+/// a folder or a link that leads nowhere in a file's place. Such an entry is removed, so that it can be had again,
+/// with one warning that names it. One that cannot be removed stays in the way for the rest of the run. A fault that
+/// passes, such as a failing read or too many open files, fails only what met it, and the entry stays.
 /// </summary>
 internal sealed class CacheEntries
 {
@@ -16,6 +17,7 @@ internal sealed class CacheEntries
 
     /// <summary>The file at the path, open for reading; null when nothing readable is there.</summary>
     /// <exception cref="UnavailableContentException">Something is in its place that cannot be removed.</exception>
+    /// <exception cref="IOException">It cannot be opened just now, for a reason that is not its own.</exception>
     public FileStream? Open(string path)
     {
         if (_blocked.ContainsKey(path))
@@ -29,10 +31,24 @@ internal sealed class CacheEntries
         {
             if (error is FileNotFoundException or DirectoryNotFoundException && !IsAnythingAt(path))
                 return null;
+            if (!IsAtFault(path, error))
+                throw Passing(path, error);
             Remove(path, WhyUnreadable(path, error));
             return null;
         }
     }
+
+    /// <summary>
+    /// Whether an error met in reading an entry is the entry's own: it lacks the rights, or it is no file, such as a
+    /// folder or a link that leads nowhere or round in a loop. Other errors are the machine's, and pass.
+    /// </summary>
+    public static bool IsAtFault(string path, Exception error) =>
+        error is UnauthorizedAccessException or FileNotFoundException or DirectoryNotFoundException
+        || !File.Exists(path);
+
+    /// <summary>The error for a fault that is not the entry's, which names the entry.</summary>
+    public static IOException Passing(string path, Exception error) =>
+        new($"The cached {Path.GetFileName(path)} cannot be read just now, and stays: {error.Message}", error);
 
     /// <summary>
     /// Removes what is at the path, a folder with all it holds, a link without what it leads to, and says why.
@@ -60,7 +76,7 @@ internal sealed class CacheEntries
 
     private static bool IsAnythingAt(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    private static string WhyUnreadable(string path, Exception error) =>
+    public static string WhyUnreadable(string path, Exception error) =>
         Directory.Exists(path) ? "it is a folder"
         : new FileInfo(path).LinkTarget is { } target && error is FileNotFoundException
             ? $"it is a link to {target}, where nothing is"

@@ -46,15 +46,15 @@ internal sealed partial class PackageStore
             {
                 cached[fileName] = Judge(fileName, version);
             }
-            catch (InvalidDataException doubt)
+            catch (UnavailableContentException)
+            {
+                // In the way, and warned of: no version, and nothing to delete.
+            }
+            catch (Exception doubt) when (doubt is InvalidDataException or IOException)
             {
                 Log.Warning($"The cache keeps all its files, as the manifest of {package} {version} cannot be " +
                     $"judged: {doubt.Message}");
                 return null;
-            }
-            catch (UnavailableContentException)
-            {
-                // In the way, and warned of: no version, and nothing to delete.
             }
         }
         return cached;
@@ -78,6 +78,7 @@ internal sealed partial class PackageStore
     /// app line, or of a form or a name that this program cannot use: then it is certainly of no use.
     /// </summary>
     /// <exception cref="InvalidDataException">There is no key, or the signature does not verify.</exception>
+    /// <exception cref="IOException">It cannot be read just now.</exception>
     private Manifest? Judge(string fileName, string version)
     {
         if (ReadCached(fileName) is not { } file)

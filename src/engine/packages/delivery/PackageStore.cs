@@ -22,6 +22,7 @@ internal sealed partial class PackageStore(string package, string builtInFolder,
     /// <exception cref="UnavailableContentException">
     /// It is not built in, and the cache cannot be used or has something in its place that cannot be removed.
     /// </exception>
+    /// <exception cref="IOException">The cached one cannot be read just now, for a reason not its own.</exception>
     public Manifest? FindManifest(string version)
     {
         var fileName = PackageFiles.ManifestFile(package, version);
@@ -99,10 +100,11 @@ internal sealed partial class PackageStore(string package, string builtInFolder,
         }
     }
 
-    /// <summary>The bytes of a file in the cache; null when it is not there or could not be read.</summary>
+    /// <summary>The bytes of a file in the cache; null when it is not there or could not be read of itself.</summary>
     /// <exception cref="UnavailableContentException">
     /// The cache cannot be used, or what is in the file's place cannot be removed.
     /// </exception>
+    /// <exception cref="IOException">It cannot be read just now, for a reason that is not its own.</exception>
     private byte[]? ReadCached(string fileName)
     {
         var path = CachePath(fileName);
@@ -123,6 +125,8 @@ internal sealed partial class PackageStore(string package, string builtInFolder,
         catch (IOException error)
         {
             file.Dispose();
+            if (!CacheEntries.IsAtFault(path, error))
+                throw CacheEntries.Passing(path, error);
             _entries.Remove(path, error.Message);
             return null;
         }

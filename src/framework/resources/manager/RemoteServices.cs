@@ -5,7 +5,10 @@ namespace FrameWork;
 /// <summary>Makes a file's addresses by putting a slash and its name after two base addresses.</summary>
 public sealed class RemoteServices(string defaultHostServer, string fallbackHostServer) : IRemoteAddresses
 {
-    public string MainUrl(string fileName) => $"{defaultHostServer}/{fileName}";
+    private readonly string _defaultHostServer = defaultHostServer;
+    private readonly string _fallbackHostServer = fallbackHostServer;
 
-    public string FallbackUrl(string fileName) => $"{fallbackHostServer}/{fileName}";
+    public string MainUrl(string fileName) => $"{_defaultHostServer}/{fileName}";
+
+    public string FallbackUrl(string fileName) => $"{_fallbackHostServer}/{fileName}";
 }

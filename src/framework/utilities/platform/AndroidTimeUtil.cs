@@ -5,9 +5,9 @@ namespace Glimmerdeck.Framework;
 /// <summary>The device's own clock, which the player cannot set.</summary>
 public class AndroidTimeUtil
 {
-    private JavaClass? _systemClock;
+    private JavaClass? systemClock;
 
     /// <summary>The milliseconds since the device booted.</summary>
     public long GetElapsedRealtime() =>
-        (_systemClock ??= new JavaClass("android.os.SystemClock")).CallStatic<long>("elapsedRealtime");
+        (systemClock ??= new JavaClass("android.os.SystemClock")).CallStatic<long>("elapsedRealtime");
 }
