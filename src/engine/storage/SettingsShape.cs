@@ -82,7 +82,7 @@ internal static class SettingsShape
         info.Properties.Where(property => property.Set is not null).Select(property => property.Name);
 
     /// <summary>A known name that the key is a slip of: a letter or two wrong, missing, extra or swapped.</summary>
-    private static string? NearestName(string key, IEnumerable<string> known) => known
+    internal static string? NearestName(string key, IEnumerable<string> known) => known
         .Select(name => (Name: name, Distance: Distance(key.ToLowerInvariant(), name.ToLowerInvariant())))
         .Where(near => near.Distance <= Math.Max(1, key.Length / 4))
         .OrderBy(near => near.Distance)
