@@ -123,10 +123,9 @@ internal sealed partial class ContentReader
         }
 
         var path = reference[1..].Split('/', 2);
-        var matches = ObjectsNamed(path[0])
-            .Select(node => path.Length == 1 ? node : node.Find(path[1]))
-            .OfType<Transform>()
-            .ToList();
+        var matches = path.Length == 1
+            ? ObjectsNamed(path[0])
+            : [.. StartsOf(path[0], path[1]).Select(node => node.Find(path[1])).OfType<Transform>()];
         if (matches is [var only])
             return only.SceneObject;
         throw matches.Count == 0 && _lacksObjects
@@ -149,6 +148,29 @@ internal sealed partial class ContentReader
             }
         }
         return _byName.GetValueOrDefault(name) ?? [];
+    }
+
+    /// <summary>
+    /// The objects of the name from which the rest of a path may lead somewhere. Where the rest is only names, and
+    /// fewer objects have the last of them, those are the objects above these, so that many objects of one name do
+    /// not make each path that starts at one of them cost as much as all of them.
+    /// </summary>
+    private IEnumerable<Transform> StartsOf(string name, string rest)
+    {
+        var starts = ObjectsNamed(name);
+        var steps = rest.Split('/');
+        var ends = steps.Any(step => step is "" or "." or "..") ? starts : ObjectsNamed(steps[^1]);
+        if (ends.Count >= starts.Count)
+            return starts;
+        return ends.Select(end => StartAbove(end, steps)).OfType<Transform>().Where(start => start.Name == name)
+            .Distinct();
+
+        static Transform? StartAbove(Transform? node, string[] steps)
+        {
+            for (var i = steps.Length - 1; node is not null && i >= 0; i--)
+                node = node.Name == steps[i] ? node.Parent : null;
+            return node;
+        }
     }
 
     private static bool LacksObjects(Transform node) =>

@@ -131,6 +131,31 @@ public sealed class TemplateTests : EngineTest
         Assert.InRange(message.Length, 0, 200);
     }
 
+    [Theory]
+    [InlineData("", 0, "2")]
+    [InlineData("..", 0, "")]
+    [InlineData("../A/Y", 0, "0/0")]
+    [InlineData("../A/X", 0, "1/0")]
+    [InlineData("./../A/./X/", 0, "1/0")]
+    [InlineData("../A/X/../../B", 0, "2")]
+    [InlineData("../A/X", 200_000, "1/0")]
+    [InlineData("#A/X", 0, "1/0")]
+    [InlineData("#A/Y", 0, "0/0")]
+    [InlineData("#A/X/..", 0, "1")]
+    [InlineData("#B", 0, "2")]
+    public void A_path_leads_from_the_holder_past_objects_that_share_a_name_however_long_it_is(
+        string path, int leadingSteps, string childIndices)
+    {
+        var holder = Build($$"""
+            { "children": [ { "name": "A", "children": [ { "name": "Y" } ] }, { "name": "A", "children": [ { "name": "X" } ] },
+              { "name": "B", "components": [ { "type": "Holder", "target": "{{string.Concat(Enumerable.Repeat("./", leadingSteps)) + path}}" } ] } ] }
+            """).Transform.GetChild(2).SceneObject.GetComponent<Holder>()!;
+
+        var expected = childIndices.Split('/', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)
+            .Aggregate(holder.Transform.Parent!, (node, index) => node.GetChild(index));
+        Assert.Same(expected.SceneObject, holder.Target);
+    }
+
     [Fact]
     public void Components_named_again_change_the_inherited_and_the_required_ones_in_their_order_before_more_are_added()
     {
