@@ -22,7 +22,7 @@ internal sealed class PackageBuilder
             source.Files.GetValueOrDefault, Path.Combine(AppContext.BaseDirectory, "resources"), scripts);
     }
 
-    /// <exception cref="PackerException">With a line for every faulty file.</exception>
+    /// <exception cref="PackerException">With a line for every fault, in the order of files and of lines.</exception>
     public static List<BuiltBundle> Build(ContentSource source, TextWriter report)
     {
         var builder = new PackageBuilder(source, source.InspectScripts(report));
@@ -40,7 +40,7 @@ internal sealed class PackageBuilder
 
     private void Check()
     {
-        var faults = new List<(string, string)>();
+        var faults = new List<ContentException>();
         foreach (var location in _files.Keys)
         {
             try
@@ -48,18 +48,25 @@ internal sealed class PackageBuilder
                 // An atlas has to be packed, so it cannot be left unchecked.
                 if (IsAtlas(location))
                     _checker.Load(location);
-                _references[location] = [.. _checker.ReferencesOf(location)];
             }
             catch (ContentException fault)
             {
-                var line = fault.Line > 0 ? $"({fault.Line},{fault.Column})" : "";
-                faults.Add(($"{_source.SourceOf(fault.File)}{line}", fault.Member.Length > 0
-                    ? $"{fault.Member}: {fault.Reason}"
-                    : fault.Reason));
+                faults.Add(fault);
             }
+            _references[location] = [.. _checker.ReferencesOf(location)];
         }
-        if (faults.Count > 0)
-            throw PackerException.At(faults);
+
+        faults.AddRange(_checker.Faults);
+        if (faults.Count == 0)
+            return;
+        var ordered = faults.OrderBy(fault => fault.File, StringComparer.Ordinal)
+            .ThenBy(fault => fault.Line)
+            .ThenBy(fault => fault.Column);
+        throw PackerException.At(ordered.Select(fault => (
+            _source.SourceOf(fault.File),
+            fault.Line,
+            fault.Column,
+            (fault.Member.Length > 0 ? $"{fault.Member}: {fault.Reason}" : fault.Reason).ReplaceLineEndings(" "))));
     }
 
     /// <summary>Replaces an atlas by one whose sprites, and the other pictures of its folder, are on sheets.</summary>
@@ -80,7 +87,7 @@ internal sealed class PackageBuilder
             .OrderBy(sprite => sprite.Name, StringComparer.Ordinal)
             .ToList();
         if (sprites.CountBy(sprite => sprite.Name).FirstOrDefault(name => name.Value > 1).Key is { } repeated)
-            throw PackerException.At([(_source.SourceOf(location), $"two sprites are named '{repeated}'")]);
+            throw PackerException.At([(_source.SourceOf(location), 0, 0, $"two sprites are named '{repeated}'")]);
 
         var made = new SpriteSheets(sprites).ToFiles(Path.GetFileName(location)).ToList();
         foreach (var (name, bytes) in made)

@@ -1,10 +1,15 @@
 namespace Glimmerdeck.Packer;
 
-/// <summary>The packer refuses its input. Each line of the message is one error, as build tools read them.</summary>
+/// <summary>
+/// The packer refuses its input. Each line of the message is one error, in the form in which the build shows it.
+/// </summary>
 internal sealed class PackerException : Exception
 {
+    /// <summary>Starts a line that tells an error, after its place if it has one.</summary>
+    public const string Error = "error : ";
+
     public PackerException(params IEnumerable<string> reasons)
-        : base(string.Join('\n', reasons.Select(reason => $"error: {reason}")))
+        : base(string.Join('\n', reasons.Select(reason => Error + reason)))
     {
     }
 
@@ -13,7 +18,11 @@ internal sealed class PackerException : Exception
     {
     }
 
-    /// <summary>Faults that each have a place, a file with its line and column where they are known.</summary>
-    public static PackerException At(IEnumerable<(string Place, string Reason)> faults) =>
-        new(string.Join('\n', faults.Select(fault => $"{fault.Place}: error: {fault.Reason}").Distinct()));
+    /// <summary>Faults that each have a file, and a line and a column in it where they are known.</summary>
+    public static PackerException At(IEnumerable<(string File, int Line, int Column, string Reason)> faults) =>
+        new(string.Join('\n', faults.Select(Line).Distinct()));
+
+    private static string Line((string File, int Line, int Column, string Reason) fault) => fault.Line > 0
+        ? $"{fault.File}({fault.Line},{fault.Column}): {Error}{fault.Reason}"
+        : $"{fault.File} : {Error}{fault.Reason}";
 }

@@ -59,7 +59,7 @@ internal static class Program
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine("error: " + error.Message.ReplaceLineEndings(" "));
+            errors.WriteLine(PackerException.Error + error.Message.ReplaceLineEndings(" "));
             return 1;
         }
 

@@ -77,7 +77,7 @@ internal sealed record Options(
     private static string Unmatched(string token, RootCommand command)
     {
         var names = command.Options.Select(option => option.Name).ToList();
-        var nearest = SettingsShape.Nearest(Bare(token), names.Select(Bare)) is { } bare
+        var nearest = SettingsShape.NearestName(Bare(token), names.Select(Bare)) is { } bare
             ? names.First(name => Bare(name) == bare)
             : null;
         var words = token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";

@@ -24,7 +24,7 @@ public sealed partial class ContentChecker
     };
 
     /// <summary>Without the scripts any type may. Clips take no stand-ins, so theirs are unknown to them.</summary>
-    private bool MayExist(string type) => ScriptTypes?.Any(each => each.FullName == type || each.Name == type) ?? true;
+    internal bool MayExist(string type) => ScriptTypes?.Any(each => each.FullName == type || each.Name == type) ?? true;
 
     private SortedSet<string> LocationsIn(string location)
     {
@@ -51,6 +51,6 @@ public sealed partial class ContentChecker
             return location;
         return location == text ? null : throw NoFile();
 
-        FormatException NoFile() => new($"no file '{text}'");
+        FormatException NoFile() => new($"no file '{ContentWords.Quoted(text)}'");
     }
 }

@@ -21,7 +21,7 @@ public static class ContentLocation
             else if (location.Count > 0)
                 location.RemoveAt(location.Count - 1);
             else
-                throw new FormatException($"'{reference}' leads out of the content");
+                throw new FormatException($"'{ContentWords.Quoted(reference)}' leads out of the content");
         }
         return string.Join('/', location);
     }

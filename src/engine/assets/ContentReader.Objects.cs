@@ -4,41 +4,54 @@ namespace Glimmerdeck.Engine;
 
 internal sealed partial class ContentReader
 {
+    private static readonly string[] ObjectMembers =
+        ["name", "tag", "layer", "active", "template", "transform", "rect", "components", "children"];
+
+    private static readonly string[] PlacementMembers = ["position", "rotation", "scale"];
+
+    private static readonly string[] RectMembers =
+        [.. PlacementMembers, "size", "pivot", "anchor", "anchorMin", "anchorMax", "stretch"];
+
     private readonly List<SceneObject> _roots = [];
 
     /// <summary>Members are read only once every object exists, so that a reference may point ahead.</summary>
     private readonly List<(Component Component, JsonElement Json)> _unread = [];
 
-    private static string PathOf(Transform node) =>
-        node.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
+    /// <summary>The components that an entry of the file stands for, so that no other entry takes them too.</summary>
+    private readonly HashSet<Component> _claimed = [];
 
-    private Type ComponentTypeOf(JsonElement json)
-    {
-        // A fault here is blamed on the object, but placed at the component.
-        var objectPlace = _places[^1];
-        _places[^1] = OffsetOf(json);
-        var type = FindType<Component>(
-            TextOrNull(json, "type") ?? throw new FormatException("a component needs a 'type'"));
-        _places[^1] = objectPlace;
-        return type;
-    }
+    /// <summary>The objects that a check has marked as not read whole.</summary>
+    private readonly HashSet<SceneObject> _marked = [];
 
     private static bool NeedsRect(Type component) =>
         component == typeof(RectTransform) || RequiresAttribute.Of(component).Contains(typeof(RectTransform));
 
+    private static string? NameIn(JsonElement json) =>
+        json.ValueKind == JsonValueKind.Object && json.TryGetProperty("name", out var name)
+            && name.ValueKind == JsonValueKind.String
+            ? name.GetString()
+            : null;
+
     private SceneObject ReadObject(JsonElement json, Transform? parent, SceneObject? inherited = null)
     {
         // Until the name is known, a fault is blamed on the list that holds the object.
-        SetTrail(parent is null ? "" : $"{PathOf(parent)}.children", json);
-        var name = TextOrNull(json, "name") ?? (parent is null ? Path.GetFileNameWithoutExtension(file) : "");
-        SetTrail(parent is null ? name : $"{PathOf(parent)}/{name}", json);
+        SetTrail(parent, parent is null ? "" : ".children", json);
+        if (json.ValueKind != JsonValueKind.Object)
+            throw Expected("an object", json);
+        var name = parent is null ? Path.GetFileNameWithoutExtension(file) : "";
+        Attempt(() => name = TextOrNull(json, "name") ?? name);
+        SetTrail(parent, parent is null ? name : "/" + name, json);
 
-        var node = inherited ?? CreateObject(json, parent);
+        var components = ComponentsIn(json);
+        var node = inherited ?? CreateObject(json, parent, components);
         node.Name = name;
         node.Transform.SetParent(parent, keepWorldPlacement: false);
 
         // What came from another template is changed by naming it again, and not added a second time.
-        var inheritedChildren = node.Transform.Children.Select(child => child.SceneObject).ToList();
+        Dictionary<string, SceneObject>? inheritedChildren = null;
+        foreach (var child in node.Transform.Children)
+            (inheritedChildren ??= []).TryAdd(child.Name, child.SceneObject);
+
         ForEachMember(json, (key, value) =>
         {
             switch (key)
@@ -50,51 +63,119 @@ internal sealed partial class ContentReader
                 case "layer": node.Layer = PlainValues.LayerOf(value); break;
                 case "active": node.SetActive(value.GetBoolean()); break;
                 case "transform" or "rect": ReadPlacement(value, node.Transform); break;
-                case "components": AddComponents(value, node); break;
-                default: throw new FormatException("an object has no such member");
+                case "components": AddComponents(value, node, components); break;
+                default:
+                    throw new FormatException(
+                        "an object has no such member" + ContentWords.Suggestion(key, ObjectMembers));
             }
         });
 
-        if (json.TryGetProperty("children", out var children))
+        if (json.TryGetProperty("children", out var children) && children.ValueKind == JsonValueKind.Array)
         {
             foreach (var child in children.EnumerateArray())
-                ReadObject(child, node.Transform, inheritedChildren.Find(old => old.Name == TextOrNull(child, "name")));
+            {
+                var old = NameIn(child) is { } childName ? inheritedChildren?.GetValueOrDefault(childName) : null;
+                if (!Attempt(() => ReadObject(child, node.Transform, old)))
+                    Mark(node).LacksObjects = true;
+            }
         }
         return node;
     }
 
-    private SceneObject CreateObject(JsonElement json, Transform? parent)
+    /// <summary>
+    /// The type of each component that an object lists, or the name of one that a check without the scripts cannot
+    /// know. Where a check has noted a fault, neither.
+    /// </summary>
+    private List<(JsonElement Json, Type? Type, string? Unknown)> ComponentsIn(JsonElement json)
     {
-        if (TextOrNull(json, "template") is { } location)
-            return TreeCopier.Copy((SceneObject)LoadReference(location, typeof(SceneObject)));
+        var entries = new List<(JsonElement, Type?, string?)>();
+        if (!json.TryGetProperty("components", out var list) || list.ValueKind != JsonValueKind.Array)
+            return entries;
+
+        foreach (var each in list.EnumerateArray())
+        {
+            var (type, unknown) = ((Type?)null, (string?)null);
+            Attempt(() =>
+            {
+                // A fault here is blamed on the object, but placed at the component.
+                Enter(null, OffsetOf(each));
+                unknown = UnknownNameOf(each);
+                type = unknown is null
+                    ? FindType<Component>(TextOrNull(each, "type")
+                        ?? throw new FormatException("a component needs a 'type'"))
+                    : null;
+                Leave();
+            });
+            entries.Add((each, type, unknown));
+        }
+        return entries;
+    }
+
+    private SceneObject CreateObject(
+        JsonElement json, Transform? parent, List<(JsonElement Json, Type? Type, string? Unknown)> components)
+    {
+        SceneObject? copy = null;
+        var isCopied = Attempt(() =>
+        {
+            if (TextOrNull(json, "template") is { } location)
+                copy = TreeCopier.Copy((SceneObject)LoadReference(location, typeof(SceneObject)));
+        });
+        if (copy is not null)
+            return copy;
 
         var isRect = json.TryGetProperty("rect", out _)
             || parent is RectTransform && !json.TryGetProperty("transform", out _)
-            || json.TryGetProperty("components", out var list)
-                && list.EnumerateArray().Where(each => UnknownNameOf(each) is null).Select(ComponentTypeOf)
-                    .Any(NeedsRect);
+            || components.Exists(each => each.Type is { } type && NeedsRect(type));
         var created = SceneObject.Detached("", isRect);
         created.Layer = parent?.SceneObject.Layer ?? 0;
+        if (!isCopied)
+            Mark(created).LacksObjects = true;
         return created;
     }
 
-    private void AddComponents(JsonElement list, SceneObject node)
+    private void AddComponents(
+        JsonElement list, SceneObject node, List<(JsonElement Json, Type? Type, string? Unknown)> entries)
     {
-        foreach (var json in list.EnumerateArray())
+        if (list.ValueKind != JsonValueKind.Array)
+            throw Expected("a list", list);
+
+        // One that was inherited, or required by an earlier one, is there already and only lacks its members.
+        var unclaimed = new Dictionary<Type, Queue<Component>>();
+        var offered = 0;
+        foreach (var (json, type, unknown) in entries)
         {
-            // On any other object the unknown class might have asked for a rectangle, so the check stops there.
-            if (node.Transform is RectTransform && UnknownNameOf(json) is { } unknown)
+            for (; offered < node.Components.Count; offered++)
             {
+                var old = node.Components[offered];
+                if (_claimed.Contains(old))
+                    continue;
+                if (!unclaimed.TryGetValue(MeantType(old), out var waiting))
+                    unclaimed[MeantType(old)] = waiting = new();
+                waiting.Enqueue(old);
+            }
+
+            if (unknown is not null)
+            {
+                // On any other object the unknown class might have asked for a rectangle, so the check stops there.
+                if (node.Transform is not RectTransform)
+                    throw new UnknownTypeException(unknown, $"no component type '{ContentWords.Quoted(unknown)}'");
                 node.AddComponent<UnknownComponent>().TypeName = unknown;
                 _checker!.NoteUnchecked(unknown);
                 continue;
             }
 
-            // One that was inherited, or required by an earlier one, is there already and only lacks its members.
-            var type = ComponentTypeOf(json);
-            var component = node.Components.FirstOrDefault(
-                old => MeantType(old) == type && !_unread.Exists(listed => listed.Component == old));
-            _unread.Add((component ?? AddComponent(node, type), json));
+            var isAdded = type is not null && Attempt(() =>
+            {
+                Enter(null, OffsetOf(json));
+                var component = unclaimed.GetValueOrDefault(type)?.TryDequeue(out var old) == true
+                    ? old
+                    : AddComponent(node, type);
+                _claimed.Add(component);
+                _unread.Add((component, json));
+                Leave();
+            });
+            if (!isAdded)
+                Mark(node);
         }
     }
 
@@ -122,7 +203,9 @@ internal sealed partial class ContentReader
                 rect.OffsetMin = new Vector2(margins.X, margins.Y);
                 rect.OffsetMax = -new Vector2(margins.Z, margins.W);
                 break;
-            default: throw new FormatException($"a {node.GetType().Name} has no such member");
+            default:
+                throw new FormatException($"a {node.GetType().Name} has no such member"
+                    + ContentWords.Suggestion(key, node is RectTransform ? RectMembers : PlacementMembers));
         }
     });
 
@@ -131,15 +214,21 @@ internal sealed partial class ContentReader
         foreach (var (component, json) in _unread)
         {
             _holder = component.Transform;
-            SetTrail($"{PathOf(_holder)}:{MeantType(component).Name}", json);
+            SetTrail(_holder, ":" + MeantType(component).Name, json);
             Populate(component, json);
         }
     }
 
-    private void SetTrail(string start, JsonElement json)
+    /// <summary>Starts the trail anew, at an object's path and a step of its own.</summary>
+    private void SetTrail(Transform? owner, string start, JsonElement json)
     {
+        _trailObject = owner;
         _trail.Clear();
-        _places.Clear();
         Enter(start, OffsetOf(json));
     }
+
+    /// <summary>Marks an object that a check could not read whole.</summary>
+    private UnreadComponent Mark(SceneObject node) => _marked.Add(node)
+        ? node.AddComponent<UnreadComponent>()
+        : node.GetComponent<UnreadComponent>()!;
 }

@@ -15,7 +15,7 @@ internal sealed partial class ContentReader
     {
         Template template => StandInFor(template.Root, wanted),
         SceneObject node => node.Components.FirstOrDefault(
-            each => each is UnknownComponent || MeantType(each).IsAssignableTo(wanted)),
+            each => each is UnknownComponent or UnreadComponent || MeantType(each).IsAssignableTo(wanted)),
         _ => MeantType(holder).IsAssignableTo(wanted) ? holder : null,
     };
 
@@ -29,7 +29,10 @@ internal sealed partial class ContentReader
         var names = type.GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => field.Name).ToList();
         var written = PlainValues.Read<string>(json).Split(',', StringSplitOptions.TrimEntries);
         if (written.Except(names, StringComparer.OrdinalIgnoreCase).Any())
-            throw new FormatException($"'{json}' is none of {string.Join(", ", names)}");
+        {
+            throw new FormatException(
+                $"'{ContentWords.Quoted(json.ToString())}' is none of {string.Join(", ", names)}");
+        }
     }
 
     private bool IsInspected(Type type) => type.Assembly == _checker?.Scripts;
@@ -74,9 +77,9 @@ internal sealed partial class ContentReader
         else if (PlainValues.Covers(type) || type.IsAssignableTo(typeof(EngineObject)))
             ReadValue(json, type);
         else if (SerializedMember.ElementOf(type) is { } element)
-            json.EnumerateArray().ToList().ForEach(item => Inspect(item, element));
+            ForEachItem(json, (_, item) => Inspect(item, element));
         else if (type.IsAssignableTo(typeof(UiEventBase)))
-            json.EnumerateArray().ToList().ForEach(binding => ReadBinding(binding, ArgumentTypesOf(type)));
+            ForEachItem(json, (_, binding) => ReadBinding(binding, ArgumentTypesOf(type)));
         else
             ForEachMember(json, (key, value) =>
                 Inspect(value, SerializedMember.EntryOf(type) ?? MemberOf(type, key).Type));

@@ -5,8 +5,16 @@ namespace Glimmerdeck.Engine;
 
 internal sealed partial class ContentReader
 {
+    private static readonly string[] BindingMembers = ["target", "method", "argument"];
+
     /// <summary>The object whose component is being read; paths to other objects start there.</summary>
     private Transform? _holder;
+
+    /// <summary>The objects of the file by name, once one has been looked for.</summary>
+    private Dictionary<string, List<Transform>>? _byName;
+
+    /// <summary>Whether objects of the file may be missing, for faults that a check has noted.</summary>
+    private bool _lacksObjects;
 
     private void Populate(object target, JsonElement json) => ForEachMember(json, (name, value) =>
     {
@@ -29,8 +37,15 @@ internal sealed partial class ContentReader
             Populate(member.Get(target)!, value);
     });
 
-    private static SerializedMember MemberOf(Type type, string name) =>
-        SerializedMember.Find(type, name) ?? throw new FormatException($"a {type.Name} has no such member");
+    private static SerializedMember MemberOf(Type type, string name) => SerializedMember.Find(type, name)
+        ?? throw new FormatException(
+            $"a {type.Name} has no such member" + ContentWords.Suggestion(name, NamesOf(type)));
+
+    /// <summary>The names that an object of the type takes, as content writes them.</summary>
+    private static IEnumerable<string> NamesOf(Type type) => SerializedMember.Of(type)
+        .Select(member => ContentWords.ContentName(member.Name))
+        .Concat(type.IsAssignableTo(typeof(EngineObject)) ? ["type"] : [])
+        .Concat(type.IsAssignableTo(typeof(Asset)) ? ["name"] : []);
 
     private object? ReadValue(JsonElement json, Type type)
     {
@@ -59,12 +74,7 @@ internal sealed partial class ContentReader
     private object ReadList(JsonElement json, Type type, Type element)
     {
         var items = Array.CreateInstance(element, json.GetArrayLength());
-        foreach (var (index, item) in json.EnumerateArray().Index())
-        {
-            Enter($"{index}", OffsetOf(item));
-            items.SetValue(ReadValue(item, element), index);
-            Leave();
-        }
+        ForEachItem(json, (index, item) => items.SetValue(ReadValue(item, element), index));
         return type.IsArray ? items : Activator.CreateInstance(type, items)!;
     }
 
@@ -86,7 +96,7 @@ internal sealed partial class ContentReader
         return type.IsInstanceOfType(found)
             ? found
             : found.GetComponent(type) ?? StandInFor(found, type)
-                ?? throw new FormatException($"'{reference}' has no {type.Name}");
+                ?? throw new FormatException($"'{ContentWords.Quoted(reference)}' has no {type.Name}");
     }
 
     /// <summary>Another file: "./" and "../" start at this file's folder, "builtin:" at the resources.</summary>
@@ -95,26 +105,95 @@ internal sealed partial class ContentReader
         var asset = reference.StartsWith(ContentLocation.BuiltInPrefix, StringComparison.Ordinal)
             ? (_checker?.BuiltIn ?? BuiltInResources.Source).Load(reference[ContentLocation.BuiltInPrefix.Length..])
             : source.Load(ContentLocation.Resolve(file, reference));
-        return AssetFile.As(asset ?? throw new FormatException($"no file '{reference}'"), type)
+        var quoted = ContentWords.Quoted(reference);
+        return AssetFile.As(asset ?? throw new FormatException($"no file '{quoted}'"), type)
             ?? StandInFor(asset, type)
-            ?? throw new FormatException($"'{reference}' is no {type.Name}");
+            ?? throw new FormatException($"'{quoted}' is no {type.Name}");
     }
 
     /// <summary>"#Name" is the one object of that name in the file; anything else is a path from the holder.</summary>
     private SceneObject FindObject(string reference)
     {
         if (!reference.StartsWith('#'))
-            return _holder?.Find(reference)?.SceneObject ?? throw new FormatException($"no object at '{reference}'");
+        {
+            return _holder?.Find(reference)?.SceneObject
+                ?? throw (_holder is not null && MayLieBelowUnread(_holder, reference)
+                    ? new Consequence()
+                    : new FormatException($"no object at '{ContentWords.Quoted(reference)}'"));
+        }
 
         var path = reference[1..].Split('/', 2);
-        var matches = _roots.SelectMany(root => root.GetComponentsBelow<Transform>(includeInactive: true))
-            .Where(node => node.Name == path[0])
-            .Select(node => path.Length == 1 ? node : node.Find(path[1]))
-            .OfType<Transform>()
-            .ToList();
-        return matches is [var only]
-            ? only.SceneObject
-            : throw new FormatException($"{matches.Count} objects answer to '{reference}'");
+        var matches = path.Length == 1
+            ? ObjectsNamed(path[0])
+            : [.. StartsOf(path[0], path[1]).Select(node => node.Find(path[1])).OfType<Transform>()];
+        if (matches is [var only])
+            return only.SceneObject;
+        throw matches.Count == 0 && _lacksObjects
+            ? new Consequence()
+            : new FormatException($"{matches.Count} objects answer to '{ContentWords.Quoted(reference)}'");
+    }
+
+    /// <summary>The objects of the file that have the name. All exist by the time that one is looked for.</summary>
+    private List<Transform> ObjectsNamed(string name)
+    {
+        if (_byName is null)
+        {
+            _byName = [];
+            foreach (var node in _roots.SelectMany(root => root.GetComponentsBelow<Transform>(includeInactive: true)))
+            {
+                if (!_byName.TryGetValue(node.Name, out var named))
+                    _byName[node.Name] = named = [];
+                named.Add(node);
+                _lacksObjects |= LacksObjects(node);
+            }
+        }
+        return _byName.GetValueOrDefault(name) ?? [];
+    }
+
+    /// <summary>
+    /// The objects of the name from which the rest of a path may lead somewhere. Where the rest is only names, and
+    /// fewer objects have the last of them, those are the objects above these, so that many objects of one name do
+    /// not make each path that starts at one of them cost as much as all of them.
+    /// </summary>
+    private IEnumerable<Transform> StartsOf(string name, string rest)
+    {
+        var starts = ObjectsNamed(name);
+        var steps = rest.Split('/');
+        var ends = steps.Any(step => step is "" or "." or "..") ? starts : ObjectsNamed(steps[^1]);
+        if (ends.Count >= starts.Count)
+            return starts;
+        return ends.Select(end => StartAbove(end, steps)).OfType<Transform>().Where(start => start.Name == name)
+            .Distinct();
+
+        static Transform? StartAbove(Transform? node, string[] steps)
+        {
+            for (var i = steps.Length - 1; node is not null && i >= 0; i--)
+                node = node.Name == steps[i] ? node.Parent : null;
+            return node;
+        }
+    }
+
+    private static bool LacksObjects(Transform node) =>
+        node.SceneObject.GetComponent<UnreadComponent>() is { LacksObjects: true };
+
+    /// <summary>Whether a path that leads nowhere passes an object below which a check could not read all.</summary>
+    private static bool MayLieBelowUnread(Transform from, string path)
+    {
+        Transform? node = from;
+        foreach (var step in path.Split('/'))
+        {
+            if (LacksObjects(node))
+                return true;
+            node = step switch
+            {
+                "" or "." => node,
+                ".." => node.Parent,
+                _ => node.Find(step),
+            };
+            if (node is null)
+                return false;
+        }
+        return LacksObjects(node);
     }
 
     private Asset CreateAsset(JsonElement json, Type wanted)
@@ -126,27 +205,37 @@ internal sealed partial class ContentReader
         var asset = IsInspected(type)
             ? new StandInAsset(type)
             : (Asset)Activator.CreateInstance(type, nonPublic: true)!;
-        Populate(asset, json);
-        asset.OnLoaded();
+
+        // Without what a check found faulty the asset may well not be complete, and that is no further fault.
+        if (IsSound(() => Populate(asset, json)))
+            asset.OnLoaded();
         return asset;
     }
 
-    private void Bind(UiEventBase uiEvent, JsonElement json) =>
-        uiEvent.Bindings = [.. json.EnumerateArray().Select(binding => ReadBinding(binding, uiEvent.ArgumentTypes))];
+    private void Bind(UiEventBase uiEvent, JsonElement json)
+    {
+        var bindings = new List<UiEventBase.Binding>();
+        ForEachItem(json, (_, binding) => bindings.Add(ReadBinding(binding, uiEvent.ArgumentTypes)));
+        uiEvent.Bindings = [.. bindings];
+    }
 
     private UiEventBase.Binding ReadBinding(JsonElement json, Type[] eventTypes)
     {
         var (path, name, arguments) = (".", "", (object[]?)null);
-        ForEachMember(json, (key, value) =>
+        var isSound = IsSound(() => ForEachMember(json, (key, value) =>
         {
             switch (key)
             {
                 case "target": path = PlainValues.Read<string>(value); break;
                 case "method": name = PlainValues.Read<string>(value); break;
                 case "argument": arguments = [ArgumentOf(value)]; break;
-                default: throw new FormatException("a binding has no such member");
+                default:
+                    throw new FormatException(
+                        "a binding has no such member" + ContentWords.Suggestion(key, BindingMembers));
             }
-        });
+        }));
+        if (!isSound)
+            throw new Consequence();
 
         var target = FindObject(path);
         var types = arguments is null ? eventTypes : Type.GetTypeArray(arguments);
@@ -155,9 +244,10 @@ internal sealed partial class ContentReader
             if (MessageMethod.Find(MeantType(candidate), name, types) is { } method)
                 return new UiEventBase.Binding(candidate, method, arguments);
         }
-        var fault = $"nothing on '{path}' has a public method '{name}' that fits";
-        throw target.GetComponent<UnknownComponent>() is { } unknown
-            ? new UnknownTypeException(unknown.TypeName, fault)
+        var fault =
+            $"nothing on '{ContentWords.Quoted(path)}' has a public method '{ContentWords.Quoted(name)}' that fits";
+        throw target.GetComponent<UnknownComponent>() is { } unknown ? new UnknownTypeException(unknown.TypeName, fault)
+            : target.GetComponent<UnreadComponent>() is not null ? new Consequence()
             : new FormatException(fault);
 
         static object ArgumentOf(JsonElement value) => value.ValueKind switch

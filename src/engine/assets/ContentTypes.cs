@@ -36,9 +36,18 @@ public static class ContentTypes
         if (type?.IsSubclassOf(typeof(TBase)) == true)
             return type;
 
-        var fault = $"no {typeof(TBase).Name.ToLowerInvariant()} type '{name}'";
+        var fault = $"no {typeof(TBase).Name.ToLowerInvariant()} type '{ContentWords.Quoted(name)}'"
+            + ContentWords.Suggestion(name, NamesOf<TBase>(later ?? []));
         throw type is null ? new UnknownTypeException(name, fault) : new FormatException(fault);
     }
+
+    /// <summary>The names of a kind of type, in an order that does not change, so that a suggestion does not.</summary>
+    private static IEnumerable<string> NamesOf<TBase>(Type[] later) => ByName
+        .Where(each => each.Value.IsSubclassOf(typeof(TBase)))
+        .Select(each => each.Key)
+        .Concat(later.Where(type => type.IsSubclassOf(typeof(TBase)))
+            .SelectMany(type => (string[])[type.Name, type.FullName!]))
+        .Order(StringComparer.Ordinal);
 
     internal static bool IsCreatable(Type type) => type is { IsAbstract: false, ContainsGenericParameters: false }
         && (type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(Asset)) && SerializedMember.IsData(type));

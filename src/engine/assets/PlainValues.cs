@@ -34,19 +34,31 @@ internal static class PlainValues
     public static T Read<T>(JsonElement json) => (T)Read(json, typeof(T));
 
     /// <summary>An object layer, given by name or by number.</summary>
-    public static int LayerOf(JsonElement json) => json.ValueKind == JsonValueKind.Number
-        ? json.GetInt32()
-        : Layers.NumberOf(TextOf(json)) is >= 0 and var layer ? layer : throw new FormatException($"no layer '{json}'");
+    public static int LayerOf(JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Number)
+        {
+            return Layers.NumberOf(TextOf(json)) is >= 0 and var named
+                ? named
+                : throw new FormatException($"no layer '{ContentWords.Quoted(TextOf(json))}'");
+        }
+        return json.GetInt32() is >= 0 and < Layers.Count and var layer
+            ? layer
+            : throw new FormatException($"a layer's number is from 0 to {Layers.Count - 1}");
+    }
 
     private static string TextOf(JsonElement json) => json.GetString() ?? throw new FormatException("expected a text");
 
     private static object EnumOf(JsonElement json, Type type) =>
         Enum.TryParse(type, TextOf(json), ignoreCase: true, out var value)
             ? value
-            : throw new FormatException($"'{json}' is none of {string.Join(", ", Enum.GetNames(type))}");
+            : throw new FormatException(
+                $"'{ContentWords.Quoted(TextOf(json))}' is none of {string.Join(", ", Enum.GetNames(type))}");
 
     private static Color ColorOf(JsonElement json) =>
-        Color.TryParseHtml(TextOf(json), out var color) ? color : throw new FormatException($"'{json}' is no colour");
+        Color.TryParseHtml(TextOf(json), out var color)
+            ? color
+            : throw new FormatException($"'{ContentWords.Quoted(TextOf(json))}' is no colour");
 
     private static Rect RectOf(float[] numbers) => new(numbers[0], numbers[1], numbers[2], numbers[3]);
 

@@ -22,8 +22,10 @@ internal sealed record SerializedMember(
     /// <summary>Finds a member by its exact name, or else regardless of case and of a leading "_" or "m_".</summary>
     public static SerializedMember? Find(Type type, string name)
     {
-        return Array.FindLast(Of(type), member => member.Name == name)
-            ?? Array.FindLast(Of(type), member => Bare(member.Name) == Bare(name));
+        if (Array.FindLast(Of(type), member => member.Name == name) is { } exact)
+            return exact;
+        var bare = Bare(name);
+        return Array.FindLast(Of(type), member => Bare(member.Name) == bare);
 
         static string Bare(string name) =>
             (name is ['m', '_', .. var rest] ? rest : name.TrimStart('_')).ToUpperInvariant();

@@ -27,3 +27,16 @@ internal sealed class StandInAsset(Type meant) : Asset, IStandIn
 {
     public Type Meant => meant;
 }
+
+/// <summary>
+/// Marks an object of which a check could not read all, for a fault that it has reported. It passes for any component,
+/// so that what refers to the object is not blamed for that fault as well.
+/// </summary>
+internal sealed class UnreadComponent : Component, IStandIn
+{
+    /// <summary>Whether objects below it may be missing too: those of a template that could not be copied.</summary>
+    [Serialized]
+    public bool LacksObjects { get; set; }
+
+    public Type Meant => typeof(Component);
+}

@@ -42,22 +42,67 @@ public partial class Transform
     public bool IsWithin(Transform other) => this == other || Parent?.IsWithin(other) == true;
 
     /// <summary>The child of that name or at that path ("A/B", "../C"), active or not; null without one.</summary>
+    /// <remarks>
+    /// Of children that share a name, the first from which the rest of the path leads somewhere. The walk is a loop
+    /// that keeps only where it chose among them, so that no path, however long, runs the stack out.
+    /// </remarks>
     public Transform? Find(ReadOnlySpan<char> path)
     {
-        var slash = path.IndexOf('/');
-        var name = slash < 0 ? path : path[..slash];
-        var rest = slash < 0 ? [] : path[(slash + 1)..];
-        if (name is "" or ".")
-            return rest.IsEmpty ? this : Find(rest);
-        if (name is "..")
-            return Parent?.Find(rest);
-
-        foreach (var child in _children)
+        List<(Transform, int, int)>? chosen = null;
+        var (node, at) = (this, 0);
+        while (true)
         {
-            if (name.SequenceEqual(child.Name) && child.Find(rest) is { } found)
-                return found;
+            var name = path.Slice(at, StepLength(path, at));
+            var next = Math.Min(at + name.Length + 1, path.Length);
+            if (name is "" or ".")
+            {
+                if (at + name.Length == path.Length)
+                    return node;
+                at = next;
+                continue;
+            }
+
+            var reached = name is ".." ? node.Parent : node.ChildNamed(name, 0, at, ref chosen);
+            while (reached is null)
+            {
+                if (chosen is not [.., var (parent, child, step)])
+                    return null;
+                chosen.RemoveAt(chosen.Count - 1);
+                var stepName = path.Slice(step, StepLength(path, step));
+                next = Math.Min(step + stepName.Length + 1, path.Length);
+                reached = parent.ChildNamed(stepName, child + 1, step, ref chosen);
+            }
+            (node, at) = (reached, next);
         }
-        return null;
+    }
+
+    /// <summary>How long the step of a path that begins there is: up to the next slash, or to the end.</summary>
+    private static int StepLength(ReadOnlySpan<char> path, int at) =>
+        path[at..].IndexOf('/') is >= 0 and var slash ? slash : path.Length - at;
+
+    /// <summary>
+    /// The first child of the name from that one on. Where a later one has the name too, the choice is noted with its
+    /// step, to come back to.
+    /// </summary>
+    private Transform? ChildNamed(
+        ReadOnlySpan<char> name, int from, int step, ref List<(Transform, int, int)>? chosen)
+    {
+        var found = IndexNamed(name, from);
+        if (found < 0)
+            return null;
+        if (IndexNamed(name, found + 1) >= 0)
+            (chosen ??= []).Add((this, found, step));
+        return _children[found];
+    }
+
+    private int IndexNamed(ReadOnlySpan<char> name, int from)
+    {
+        for (var i = from; i < _children.Count; i++)
+        {
+            if (name.SequenceEqual(_children[i].Name))
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>

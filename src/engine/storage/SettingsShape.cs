@@ -67,9 +67,6 @@ internal static class SettingsShape
         }
     }
 
-    /// <summary>The known name that a word is a slip of, by the rule of settings keys; null if there is none.</summary>
-    internal static string? Nearest(string word, IEnumerable<string> known) => NearestName(word, known);
-
     /// <summary>The words for a key that no setting has, with the nearest that one has.</summary>
     public static string Unknown(string path, string key, IEnumerable<string> known) =>
         NearestName(key, known) is { } near
@@ -83,7 +80,7 @@ internal static class SettingsShape
         info.Properties.Where(property => property.Set is not null).Select(property => property.Name);
 
     /// <summary>A known name that the key is a slip of: a letter or two wrong, missing, extra or swapped.</summary>
-    private static string? NearestName(string key, IEnumerable<string> known)
+    internal static string? NearestName(string key, IEnumerable<string> known)
     {
         var most = Math.Max(1, key.Length / 4);
         string? lower = null, nearest = null;

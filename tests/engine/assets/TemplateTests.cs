@@ -1,8 +1,10 @@
+using Glimmerdeck.Engine.Particles;
+
 namespace Glimmerdeck.Engine.Tests;
 
 public sealed class TemplateTests : EngineTest
 {
-    private const string Card = """
+    internal const string Card = """
         {
           "name": "Card",
           "layer": "UI",
@@ -66,13 +68,16 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Theory]
-    [InlineData(""" "type": "Holder", "cuont": 1 """, "column 86: Top/Sub:Holder.cuont: a Holder has no such member")]
+    [InlineData(""" "type": "Holder", "cuont": 1 """, "column 86: Top/Sub:Holder.cuont: a Holder has no such member (did you mean 'count'?)")]
     [InlineData(""" "type": "Holder", "cu\nont": 1 """, "column 86: Top/Sub:Holder.cu ont: a Holder has no such member")]
+    [InlineData(""" "type": "Holder", "xyzzy": 1 """, "column 86: Top/Sub:Holder.xyzzy: a Holder has no such member\n")]
+    [InlineData(""" "type": "Holdr" """, "column 65: Top/Sub: no component type 'Holdr' (did you mean 'Holder'?)")]
     [InlineData(""" "type": "Holder", "tint": "reddish" """, "column 86: Top/Sub:Holder.tint: 'reddish' is no colour")]
     [InlineData(""" "type": "Holder", "slots": [ {}, { "weight": "x" } ] """, "column 103: Top/Sub:Holder.slots.1.weight: a number is expected here, not a text")]
     [InlineData(""" "type": "Holder", "target": "#Nobody" """, "column 86: Top/Sub:Holder.target: 0 objects answer to '#Nobody'")]
     [InlineData(""" "type": "Holder", "material": "gone.mat" """, "column 86: Top/Sub:Holder.material: no file 'gone.mat'")]
-    [InlineData(""" "type": "Holder", "changed": [ { "method": "OnWake" } ] """, "column 86: Top/Sub:Holder.changed: ")]
+    [InlineData(""" "type": "Holder", "changed": [ { "method": "Count" }, { "method": "OnWake" } ] """, "column 122: Top/Sub:Holder.changed.1: nothing on '.' has a public method 'OnWake'")]
+    [InlineData(""" "type": "Holder", "changed": [ { "mehtod": "Count" } ] """, "column 101: Top/Sub:Holder.changed.0.mehtod: a binding has no such member (did you mean 'method'?)")]
     [InlineData(""" "type": "System.Diagnostics.Process" """, "column 65: Top/Sub: no component type 'System.Diagnostics.Process'")]
     [InlineData(""" "type": "Holder", "type": "Holder" """, "column 86: the key \"type\" comes twice")]
     [InlineData(""" "type": """, "column 77: '}' cannot begin the value of \"type\"")]
@@ -82,8 +87,91 @@ public sealed class TemplateTests : EngineTest
 
         var message = Assert.Throws<ContentException>(() => ReadAsset<Template>("ui/Bad.template", json)).Message;
 
-        Assert.StartsWith($"ui/Bad.template, line 1, {expected}", message);
+        Assert.StartsWith($"ui/Bad.template, line 1, {expected}", message + "\n");
         Assert.Empty(Scenes.AllObjects());
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "Top", "componets": [] }""", "Top.componets: an object has no such member (did you mean 'components'?)")]
+    [InlineData("""{ "name": "Top", "rect": { "sise": 1 } }""", "Top.rect.sise: a RectTransform has no such member (did you mean 'size'?)")]
+    [InlineData("""{ "name": "Top", "transform": { "size": 1 } }""", "Top.transform.size: a Transform has no such member")]
+    [InlineData("""{ "name": "Top", "components": [ { "tpye": "Holder" } ] }""", "Top: a component needs a 'type'")]
+    [InlineData("""{ "name": "Top", "layer": -1 }""", "Top.layer: a layer's number is from 0 to 31")]
+    public void A_misspelt_or_unfit_member_of_an_object_is_told_in_plain_words(string json, string expected) =>
+        Assert.EndsWith(
+            expected, Assert.Throws<ContentException>(() => ReadAsset<Template>("Bad.template", json)).Message);
+
+    [Theory]
+    [InlineData("a place deep among long names")]
+    [InlineData("a long type")]
+    [InlineData("a long member")]
+    [InlineData("a long reference")]
+    public void A_place_or_a_name_that_a_message_quotes_is_cut_to_a_readable_length(string shape)
+    {
+        var (long1, long59, long79) = ("x" + new string('x', 999_999), new string('x', 59), new string('x', 79));
+        var (json, end) = shape switch
+        {
+            "a place deep among long names" => (
+                Nested(100, """{ "name": "x", "components": [ { "type": "Holder", "cuont": 1 } ] }"""),
+                "/x:Holder.cuont: a Holder has no such member (did you mean 'count'?)"),
+            "a long type" => (
+                $$"""{ "name": "Top", "components": [ { "type": "{{long1}}" } ] }""",
+                $"Top: no component type '{long59}…'"),
+            "a long member" => (
+                $$"""{ "name": "Top", "components": [ { "type": "Holder", "{{long1}}": 1 } ] }""",
+                $": …{long79}: a Holder has no such member"),
+            _ => (
+                $$"""{ "name": "Top", "components": [ { "type": "Holder", "target": "#{{long1}}" } ] }""",
+                $"Top:Holder.target: 0 objects answer to '#{long59[1..]}…'"),
+        };
+
+        var message = Assert.Throws<ContentException>(() => ReadAsset<Template>("Bad.template", json)).Message;
+
+        Assert.EndsWith(end, message);
+        Assert.InRange(message.Length, 0, 200);
+    }
+
+    [Theory]
+    [InlineData("", 0, "2")]
+    [InlineData("..", 0, "")]
+    [InlineData("../A/Y", 0, "0/0")]
+    [InlineData("../A/X", 0, "1/0")]
+    [InlineData("./../A/./X/", 0, "1/0")]
+    [InlineData("../A/X/../../B", 0, "2")]
+    [InlineData("../A/X", 200_000, "1/0")]
+    [InlineData("#A/X", 0, "1/0")]
+    [InlineData("#A/Y", 0, "0/0")]
+    [InlineData("#A/X/..", 0, "1")]
+    [InlineData("#B", 0, "2")]
+    public void A_path_leads_from_the_holder_past_objects_that_share_a_name_however_long_it_is(
+        string path, int leadingSteps, string childIndices)
+    {
+        var holder = Build($$"""
+            { "children": [ { "name": "A", "children": [ { "name": "Y" } ] }, { "name": "A", "children": [ { "name": "X" } ] },
+              { "name": "B", "components": [ { "type": "Holder", "target": "{{string.Concat(Enumerable.Repeat("./", leadingSteps)) + path}}" } ] } ] }
+            """).Transform.GetChild(2).SceneObject.GetComponent<Holder>()!;
+
+        var expected = childIndices.Split('/', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)
+            .Aggregate(holder.Transform.Parent!, (node, index) => node.GetChild(index));
+        Assert.Same(expected.SceneObject, holder.Target);
+    }
+
+    [Fact]
+    public void Components_named_again_change_the_inherited_and_the_required_ones_in_their_order_before_more_are_added()
+    {
+        WriteFile("resources/Base.template", """
+            { "components": [ { "type": "Holder", "count": 1 }, { "type": "Holder", "count": 2 } ] }
+            """);
+        Host.Folders = Host.Folders with { Resources = Path.Combine(TempFolder, "resources") };
+
+        var copy = Build("""
+            { "template": "Base.template", "components": [
+              { "type": "Holder", "count": 10 }, { "type": "ParticleRenderer" }, { "type": "Holder", "count": 20 },
+              { "type": "ParticleSystem", "mostParticles": 7 }, { "type": "Holder", "count": 30 } ] }
+            """);
+
+        Assert.Equal([10, 20, 30], copy.GetComponents<Holder>().Select(holder => holder.Count));
+        Assert.Equal(7, Assert.Single(copy.GetComponents<ParticleSystem>()).MostParticles);
     }
 
     [Theory]
@@ -107,7 +195,17 @@ public sealed class TemplateTests : EngineTest
         var fault = Assert.Throws<ContentException>(() => ReadAsset<Template>("Bad.template", json));
 
         Assert.Equal((3, 47), (fault.Line, fault.Column));
-        Assert.Equal("Bad.template, line 3, column 47: Über:Holder.cuont: a Holder has no such member", fault.Message);
+        Assert.Equal(
+            "Bad.template, line 3, column 47: Über:Holder.cuont: a Holder has no such member (did you mean 'count'?)",
+            fault.Message);
+    }
+
+    /// <summary>Objects nested so deep, each named by 100 letters, around an innermost one.</summary>
+    internal static string Nested(int depth, string innermost)
+    {
+        var name = new string('n', 100);
+        var open = string.Concat(Enumerable.Repeat($$"""{ "name": "{{name}}", "children": [ """, depth));
+        return open + innermost + string.Concat(Enumerable.Repeat(" ] }", depth));
     }
 
     public sealed class Holder : Component
@@ -115,6 +213,7 @@ public sealed class TemplateTests : EngineTest
         public readonly UiEvent<int> Changed = new();
         public Color Tint;
         public SceneObject? Target;
+        public Holder? Partner;
         public List<Slot> Slots = [];
         public Material? Material;
 

@@ -85,6 +85,7 @@ public sealed class PackerTests : IsolatedTest
         _site.Write("fake.png", "no picture");
         _site.Write("loop.template", """{ "template": "./loop.template" }""");
         _site.Write("orphan.mat", """{ "mainTexture": "./gone.png" }""");
+        _site.Write("split.template", """{ "na\nme": "Split" }""");
         _site.Write("typo.template", """{ "components": [ { "type": "Camra" } ] }""");
         _site.Write("wide.template", "{\n  \"name\": \"Wide\",\n  \"componets\": []\n}\n");
 
@@ -93,15 +94,50 @@ public sealed class PackerTests : IsolatedTest
         Assert.Equal(1, exitCode);
         Assert.Equal(
             [
-                "cut.template(1,11): error: the text ends where the value of \"name\" should be",
-                "fake.png: error: not a PNG or JPG picture",
-                "loop.template: error: its references lead back to itself",
-                "orphan.mat(1,3): error: mainTexture: no file './gone.png'",
-                "typo.template(1,19): error: typo: no component type 'Camra'",
-                "wide.template(3,3): error: Wide.componets: an object has no such member",
+                "cut.template(1,11): error : the text ends where the value of \"name\" should be",
+                "fake.png : error : not a PNG or JPG picture",
+                "loop.template : error : its references lead back to itself",
+                "orphan.mat(1,3): error : mainTexture: no file './gone.png'",
+                "split.template(1,3): error : split.na me: an object has no such member (did you mean 'name'?)",
+                "typo.template(1,19): error : typo: no component type 'Camra' (did you mean 'Camera'?)",
+                "wide.template(3,3): error : Wide.componets: an object has no such member (did you mean 'components'?)",
             ],
             errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
         Assert.False(Directory.Exists(_site.Root));
+    }
+
+    [Fact]
+    public void Every_fault_is_reported_in_one_pass_in_file_and_line_order_and_none_that_only_follows_from_one()
+    {
+        _site.Write("Board.template", """
+            {
+              "name": "Board",
+              "rect": { "size": [800, 600] },
+              "components": [
+                { "type": "Tile", "icon": 5, "next": "Side/Edge" },
+                { "type": "Button", "onClick": [ { "target": "Cell", "method": "Flip" } ] }
+              ],
+              "children": [
+                { "name": "Cell", "components": [ { "type": "Tyle" } ] },
+                { "name": "Side", "template": "./Side.template" },
+                { "name": "Label", "components": [ { "type": "Text", "fontSise": 20 } ] }
+              ]
+            }
+            """);
+        _site.Write("Art/A.template", """{ "componets": [] }""");
+
+        var (exitCode, _, errors) = _site.TryPublish("1", "--scripts", EmitScripts());
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(
+            [
+                "Art/A.template(1,3): error : A.componets: an object has no such member (did you mean 'components'?)",
+                "Board.template(5,23): error : Board:Tile.icon: a text is expected here, not a number",
+                "Board.template(9,39): error : Board/Cell: no component type 'Tyle' (did you mean 'Tile'?)",
+                "Board.template(10,5): error : Board/Side: no file './Side.template'",
+                "Board.template(11,58): error : Board/Label:Text.fontSise: a Text has no such member (did you mean 'fontSize'?)",
+            ],
+            errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
     }
 
     [Fact]
@@ -129,9 +165,9 @@ public sealed class PackerTests : IsolatedTest
         var errors = _site.TryPublish("2").Errors;
         Assert.Equal(
             [
-                "Bad.template(1,58): error: Bad:Image.colr: a Image has no such member",
-                "Board.template: error: no file './Art/gem.png'",
-                "Tile.template: error: no file './Art/gem.png'",
+                "Bad.template(1,58): error : Bad:Image.colr: a Image has no such member (did you mean 'color'?)",
+                "Board.template : error : no file './Art/gem.png'",
+                "Tile.template : error : no file './Art/gem.png'",
             ],
             errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)));
     }
