@@ -56,6 +56,15 @@ internal static partial class GameTypes
     /// <summary>The types of the game whose class tag is the name.</summary>
     public static IEnumerable<Type> Tagged(string tag) => Index.ByTag[tag];
 
+    /// <summary>
+    /// Whether another type of the game has the short tag that the serialiser would give the class, so that the tag
+    /// alone would not tell which of them was written. A tag that the class chose for itself stays.
+    /// </summary>
+    public static bool SharesItsTag(Type type) =>
+        IsOwn(type.Assembly) && !type.IsGenericType
+        && type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false) is null
+        && Tagged(type.Name).Count(bearer => !bearer.ContainsGenericParameters) > 1;
+
     /// <summary>The short name under which the serialiser tags a mapped class.</summary>
     public static string ClassTagOf(Type type) =>
         type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false)?.Discriminator ?? type.Name;
