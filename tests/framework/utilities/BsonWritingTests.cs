@@ -180,6 +180,10 @@ public sealed class BsonWritingTests : IsolatedTest
             Assert.Contains(item.Fault, Assert.Throws<InvalidDataException>(
                 () => BsonHelper.Deserialize(item.Type, bytes)).InnerException!.Message);
         });
+        Assert.All(["""{ "\ud800" : 1 }""", """{ "Extra" : "a\udc00b" }""", """{ "Extra" : ["\ud83d"] }"""], json =>
+            Assert.Contains("half of a UTF-16 pair",
+                Assert.Throws<FormatException>(() => BsonHelper.FromJson(typeof(Wall), json)).Message));
+        Assert.Equal("\ud83d\ude00", BsonHelper.FromJson<Wall>("""{ "Extra" : "\ud83d\ude00" }""").Extra);
         var shallower = BsonHelper.FromJson<Dictionary<string, object>>(deep[7..^1]);
         var written = BsonHelper.ToJson(shallower);
         Assert.Equal(written, BsonHelper.ToJson(BsonHelper.FromJson<Dictionary<string, object>>(written)));

@@ -1,7 +1,7 @@
 namespace Glimmerdeck.Framework.Tests.Orchard;
 
 /// <summary>What a game keeps in a bag: classes of two namespaces share short names, as they do in games.</summary>
-public record Loot;
+public abstract record Loot;
 
 public sealed record Item : Loot
 {
