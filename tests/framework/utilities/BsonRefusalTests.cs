@@ -303,6 +303,10 @@ public sealed class BsonRefusalTests : IsolatedTest
                 Assert.Contains("at Tile names Glimmerdeck.Framework.Tests.BsonRefusalTests+Keg, which has fewer bases "
                     + "than the tag lists", $"{error.Message}{error.InnerException?.Message}");
             });
+        var longName = new string('n', 1_000_000);
+        var quoted = Assert.Throws<BsonSerializationException>(() => BsonHelper.FromJson(
+            typeof(Shelf), $$"""{ "{{longName}}" : { "Tile" : { "_t" : "{{longName}}" } } }"""));
+        Assert.InRange(quoted.Message.Length, 100, 400);
         var kept = BsonHelper.FromJson<Shelf>("""{ "Tile" : { "_t" : ["Plank", "Keg"], "Fuse" : 2 } }""");
         Assert.Equal(new Keg { Fuse = 2 }, kept.Tile);
     }
