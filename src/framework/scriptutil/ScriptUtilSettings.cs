@@ -16,16 +16,18 @@ internal sealed record ScriptUtilSettings : ISettingsGroup
     } = 8 << 20;
 
     /// <summary>
-    /// The longest data that <see cref="Util.Compression"/> compresses, and so the longest that it decompresses: a
-    /// compressed form that announces more is refused before anything is inflated.
+    /// The longest data that <see cref="Util.Compression"/> decompresses: a compressed form that announces more is
+    /// refused before anything is inflated. By default it is the longest that the form can hold, so that whatever the
+    /// program compressed, in this build or an earlier one, decompresses again; the guard against forms that claim
+    /// more than they hold is their own length.
     /// </summary>
     public int CompressionMaxBytes
     {
         get;
-        init => field = value is > 0 and <= 2_000_000_000
+        init => field = value > 0
             ? value
-            : throw new ArgumentException("'compressionMaxBytes' must be between 1 and 2000000000");
-    } = 64 << 20;
+            : throw new ArgumentException("'compressionMaxBytes' must be above 0");
+    } = Array.MaxLength;
 
     /// <summary>The program that runs a managed library given on its command line.</summary>
     public string RuntimeHostProgram { get; init; } = "dotnet";

@@ -9,18 +9,25 @@ public static partial class Util
 {
     /// <summary>
     /// The compressed form: the length of the data as a little-endian 32-bit integer, then the data as a GZip
-    /// stream. The text forms carry it as Base64. Data is at most as long as the setting <c>compressionMaxBytes</c>.
+    /// stream. The text forms carry it as Base64. Whatever is compressed decompresses again; a form that announces
+    /// more than its stream could inflate to, or more than the setting <c>compressionMaxBytes</c>, is refused.
     /// </summary>
     public static class Compression
     {
         private const int PrefixSize = sizeof(int);
         private const int FirstBufferSize = 64 * 1024;
 
+        // Deflate writes a run of 258 bytes in no less than two bits, so that a stream inflates to at most 1,032
+        // times its length; a little more spares the check any arithmetic of block headers.
+        private const long MostInflatedPerByte = 1040;
+
+        // The header and the checksum of a GZip stream, and what a stream of a few bytes may take besides.
+        private const long LeastStream = 64;
+
         // GZipStream writes nothing at all for no data, which other readers refuse.
         private static ReadOnlySpan<byte> EmptyStream =>
             [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 0xFF, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
 
-        /// <exception cref="ArgumentException">The text's UTF-8 bytes are longer than the bound.</exception>
         public static string CompressString(string context)
         {
             ArgumentNullException.ThrowIfNull(context);
@@ -45,17 +52,9 @@ public static partial class Util
             return Encoding.UTF8.GetString(DecompressBytes(compressed));
         }
 
-        /// <exception cref="ArgumentException">The data is longer than the bound, past which none is read.</exception>
         public static byte[] CompressBytes(byte[] bytes)
         {
             ArgumentNullException.ThrowIfNull(bytes);
-            var limit = Limit;
-            if (bytes.Length > limit)
-            {
-                throw new ArgumentException(
-                    $"{bytes.Length} bytes are more than the {limit} that the setting 'compressionMaxBytes' allows.");
-            }
-
             Span<byte> prefix = stackalloc byte[PrefixSize];
             BinaryPrimitives.WriteInt32LittleEndian(prefix, bytes.Length);
             if (bytes.Length == 0)
@@ -70,7 +69,8 @@ public static partial class Util
 
         /// <summary>The announced number of bytes; whatever the stream holds beyond them is ignored.</summary>
         /// <exception cref="InvalidDataException">
-        /// The data is damaged, shorter than announced, or announces more than the bound.
+        /// The data is damaged, shorter than announced, or announces more than its stream could hold or the bound
+        /// allows.
         /// </exception>
         public static byte[] DecompressBytes(byte[] compressedBytes)
         {
@@ -80,6 +80,12 @@ public static partial class Util
                 : -1;
             if (announced < 0)
                 throw new InvalidDataException("The compressed data does not start with a valid length.");
+            var stream = compressedBytes.Length - PrefixSize;
+            if (announced > (stream + LeastStream) * MostInflatedPerByte)
+            {
+                throw new InvalidDataException(
+                    $"The compressed data announces {announced} bytes, more than its {stream} bytes could hold.");
+            }
             var limit = Limit;
             if (announced > limit)
             {
@@ -88,7 +94,7 @@ public static partial class Util
                     "'compressionMaxBytes' allows.");
             }
 
-            var input = new MemoryStream(compressedBytes, PrefixSize, compressedBytes.Length - PrefixSize);
+            var input = new MemoryStream(compressedBytes, PrefixSize, stream);
             using var gzip = new GZipStream(input, CompressionMode.Decompress);
 
             // The announced length is only a claim, so the buffer grows with what really arrives.

@@ -51,32 +51,49 @@ public sealed class CompressionTests : IsolatedTest
     }
 
     [Fact]
-    public void More_than_the_bound_is_refused_before_anything_is_inflated()
+    public void A_claim_beyond_what_the_stream_could_inflate_to_is_refused_before_anything_is_inflated()
     {
-        // A gigabyte of zeros in a megabyte, and the least that is too long.
+        // A megabyte of zeros takes about a kilobyte, and a gigabyte about a megabyte.
+        var megabyte = Zeros(1 << 20);
         var gigabyte = Zeros(1 << 30);
         byte[][] bombs =
         [
-            Announcing(1 << 30, gigabyte), Announcing(int.MaxValue, gigabyte),
-            Announcing((64 << 20) + 1, Zeros((64 << 20) + 1)),
+            Announcing(1 << 30, megabyte), Announcing(int.MaxValue, gigabyte), Announcing(2_000_000_000, Gzipped),
         ];
         var before = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.All(bombs, bomb => Assert.Contains(
-            "'compressionMaxBytes'", Assert.Throws<InvalidDataException>(() => DecompressBytes(bomb)).Message));
+            "more than its", Assert.Throws<InvalidDataException>(() => DecompressBytes(bomb)).Message));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 100_000);
+        Assert.Equal(1 << 20, DecompressBytes(Announcing(1 << 20, megabyte)).Length);
     }
 
     [Fact]
-    public void The_bound_is_a_setting_that_holds_for_compressing_too()
+    public void Data_past_64_mib_compressed_by_an_earlier_build_or_by_this_one_decompresses_with_the_defaults()
+    {
+        const int Length = (64 << 20) + 1;
+        var data = new byte[Length];
+        new Random(7).NextBytes(data.AsSpan(0, 1 << 20));
+        data[^1] = 9;
+        var earlier = new MemoryStream();
+        earlier.Write(BitConverter.GetBytes(Length));
+        using (var gzip = new GZipStream(earlier, CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(data);
+
+        Assert.True(DecompressBytes(earlier.ToArray()).AsSpan().SequenceEqual(data));
+        Assert.True(DecompressBytes(CompressBytes(data)).AsSpan().SequenceEqual(data));
+    }
+
+    [Fact]
+    public void A_lower_bound_is_a_setting_for_data_from_outside_and_compressing_is_never_refused()
     {
         Settings.Use(new ScriptUtilSettings { CompressionMaxBytes = 1000 });
 
         Assert.Equal(1000, DecompressBytes(CompressBytes(new byte[1000])).Length);
-        Assert.Throws<InvalidDataException>(() => DecompressBytes(Announcing(1001, Zeros(1001))));
-        var tooLong = Assert.Throws<ArgumentException>(() => CompressBytes(new byte[1001]));
-        Assert.Contains("'compressionMaxBytes'", tooLong.Message);
-        Assert.Throws<ArgumentException>(() => CompressString(new string('狐', 334)));
+        var refused = Assert.Throws<InvalidDataException>(() => DecompressBytes(Announcing(1001, Zeros(1001))));
+        Assert.Contains("'compressionMaxBytes'", refused.Message);
+        Assert.Equal(1001, BitConverter.ToInt32(CompressBytes(new byte[1001])));
+        Assert.Throws<ArgumentException>(() => new ScriptUtilSettings { CompressionMaxBytes = 0 });
     }
 
     [Theory, InlineData("!!!!"), InlineData("QUJD="), InlineData(" ")]

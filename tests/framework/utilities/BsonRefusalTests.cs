@@ -279,6 +279,39 @@ public sealed class BsonRefusalTests : IsolatedTest
     }
 
     [Fact]
+    public void A_lineage_longer_than_the_class_has_bases_is_refused_at_the_cost_of_reading_it()
+    {
+        var lineage = string.Join(",", Enumerable.Repeat("\"Plank\"", 100_000).Append("\"Keg\""));
+        var json = $$"""{ "Tile" : { "_t" : [{{lineage}}], "Moves" : 1 } }""";
+        var bytes = BsonDocument.Parse(json).ToBson();
+        var plain = json.Replace("_t", "_x");
+        var plainBytes = BsonDocument.Parse(plain).ToBson();
+        Assert.InRange(json.Length, 700_000, 900_000);
+
+        Assert.All<(Func<object> Refused, Func<object> Read)>(
+            [
+                (() => BsonHelper.FromJson<Shelf>(json), () => BsonHelper.FromJson<BsonDocument>(plain)),
+                (() => BsonHelper.Deserialize<Shelf>(bytes), () => BsonHelper.Deserialize<BsonDocument>(plainBytes)),
+            ],
+            item =>
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                item.Read();
+                var reading = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                var error = Assert.Throws<InvalidDataException>(item.Refused);
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated - reading, 0, 2 * reading);
+                Assert.Contains("at Tile names Glimmerdeck.Framework.Tests.BsonRefusalTests+Keg, which has fewer bases "
+                    + "than the tag lists", $"{error.Message}{error.InnerException?.Message}");
+            });
+        var longName = new string('n', 1_000_000);
+        var quoted = Assert.Throws<BsonSerializationException>(() => BsonHelper.FromJson(
+            typeof(Shelf), $$"""{ "{{longName}}" : { "Tile" : { "_t" : "{{longName}}" } } }"""));
+        Assert.InRange(quoted.Message.Length, 100, 400);
+        var kept = BsonHelper.FromJson<Shelf>("""{ "Tile" : { "_t" : ["Plank", "Keg"], "Fuse" : 2 } }""");
+        Assert.Equal(new Keg { Fuse = 2 }, kept.Tile);
+    }
+
+    [Fact]
     public void Plain_data_is_data_that_does_nothing_when_it_is_made()
     {
         // Types, not their names: a type crosses into the test's own copy of the framework only as a name.

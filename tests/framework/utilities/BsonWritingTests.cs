@@ -74,28 +74,7 @@ public sealed class BsonWritingTests : IsolatedTest
     [Fact]
     public void Every_allowed_type_reads_back_as_an_object_at_the_top_as_a_member_and_as_an_element()
     {
-        object[] values =
-        [
-            true, 'c', "text", (sbyte)-1, (byte)1, (short)-2, (ushort)2, -3, 3u, -4L, 4ul, 1.5f, 2.5, 6.5m,
-            new DateTime(2026, 1, 2, 3, 4, 5, 6, DateTimeKind.Utc),
-            new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.FromHours(2)), new DateOnly(2026, 1, 2),
-            new TimeOnly(3, 4, 5), TimeSpan.FromSeconds(90), Guid.NewGuid(), new Vector2(1, 2), new Vector3(1, 2, 3),
-            new Vector4(1, 2, 3, 4), new Quaternion(1, 2, 3, 4), new KeyValuePair<string, int>("a", 1),
-            new List<int> { 1 }, new LinkedList<int>([1]), new Queue<int>([1]), new Stack<int>([1]),
-            new HashSet<string> { "a" }, new SortedSet<int> { 1 }, new Dictionary<string, int> { ["a"] = 1 },
-            new ArrayList { 1, "a" }, new Hashtable { ["a"] = 1 }, new[] { 1, 2 }, new byte[] { 1, 2 },
-            new[,] { { 1, 2 }, { 3, 4 } }, new int?[] { 1, null }, Glaze.Red, new Brick { Moves = 1 },
-            new Brick[] { new() { Moves = 2 } }, new Crate<int> { Content = 3 },
-            new Dictionary<string, object> { [""] = "a", ["a.b"] = 2L, ["$c"] = 3.5 },
-        ];
-        string[] interfaces =
-        [
-            "IEnumerable`1[[System.Int32]]", "ICollection`1[[System.Int32]]", "IList`1[[System.Int32]]",
-            "IReadOnlyList`1[[System.Int32]]", "ISet`1[[System.Int32]]",
-            "IDictionary`2[[System.String],[System.Int32]]", "IReadOnlyDictionary`2[[System.String],[System.Int32]]",
-        ];
-        var made = interfaces.Select(name => BsonHelper.FromJson<Wall>(
-            $$"""{ "Extra" : { "_t" : "System.Collections.Generic.{{name}}", "_v" : [] } }""").Extra!);
+        var values = AllowedValues();
 
         Assert.Equal(
             GameTypes.StandardTypes.Where(type => type != typeof(object)).Select(type => type.FullName).Order(),
@@ -105,24 +84,114 @@ public sealed class BsonWritingTests : IsolatedTest
         const string SortedTag = "System.Collections.Generic.SortedList`2[System.String,System.Int32]";
         Assert.Equal(sorted, BsonHelper.FromJson<SortedList<string, int>>(
             $$"""{ "_t" : "{{SortedTag}}", "_v" : { "a" : 1 } }"""));
-        Assert.All<Func<object>>(
-            [
-                () => BsonHelper.Serialize(sorted),
-                () => BsonHelper.ToJson(new SortedDictionary<string, int> { ["a"] = 1 }),
-                () => BsonHelper.ToJson(new Wall { Extra = new Dictionary<string, int> { ["\u0000"] = 1 } }),
-            ],
-            write => Assert.Throws<BsonSerializationException>(write));
+        Assert.Throws<BsonSerializationException>(
+            () => BsonHelper.ToJson(new Wall { Extra = new Dictionary<string, int> { ["\u0000"] = 1 } }));
         Assert.Throws<InvalidDataException>(() => BsonHelper.FromJson<object>(
             """{ "_t" : "System.Collections.Hashtable", "_v" : { "\u0000" : 1 } }"""));
-        Assert.All(values.Concat(made), value =>
+        Assert.All(Graphs(values), graph =>
         {
-            Assert.All<object>([value, new Wall { Extra = value }, new Wall { Extra = new List<object> { value } }],
-                graph =>
-                {
-                    Assert.Equivalent(graph, BsonHelper.FromJson<object>(BsonHelper.ToJson(graph)), strict: true);
-                    Assert.Equivalent(graph, BsonHelper.Deserialize<object>(BsonHelper.Serialize(graph)), strict: true);
-                });
+            Assert.Equivalent(graph, BsonHelper.FromJson<object>(BsonHelper.ToJson(graph)), strict: true);
+            Assert.Equivalent(graph, BsonHelper.Deserialize<object>(BsonHelper.Serialize(graph)), strict: true);
         });
+    }
+
+    [Fact]
+    public void A_collection_that_only_a_reader_of_its_own_type_knows_is_written_at_the_top_and_read_back_by_one()
+    {
+        var list = new SortedList<string, int> { ["a"] = 1 };
+        var dictionary = new SortedDictionary<string, int> { ["b"] = 2 };
+
+        Assert.Equal(list, BsonHelper.Deserialize<SortedList<string, int>>(BsonHelper.Serialize(list)));
+        Assert.Equal(list, BsonHelper.FromJson<SortedList<string, int>>(BsonHelper.ToJson(list)));
+        Assert.Equal(dictionary, BsonHelper.FromJson<SortedDictionary<string, int>>(BsonHelper.ToJson(dictionary)));
+        Assert.Contains("does not name a type of the game",
+            Assert.Throws<InvalidDataException>(() => BsonHelper.Deserialize<object>(BsonHelper.Serialize(list)))
+                .InnerException!.Message);
+    }
+
+    [Fact]
+    public void What_one_process_writes_another_reads_back_whatever_either_has_mapped_before()
+    {
+        var saved = (string[])Isolation.Run(((Delegate)WriteEveryShape).Method)!;
+
+        var failures = (string[])Isolation.Run(((Delegate)ReadEveryShape).Method, (object)saved)!;
+
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void Of_classes_that_share_a_short_name_each_is_written_with_its_full_name_and_read_back_as_itself()
+    {
+        // The run has mapped the namesake before, as a game that wrote the other class would have.
+        BsonHelper.ToJson(new Wall { Extra = new Cellar.Item() });
+        var bag = new Wall { Extra = new List<Orchard.Loot> { new Orchard.Item { Seeds = 3 } } };
+
+        var json = BsonHelper.ToJson(bag);
+
+        Assert.Contains(
+            $"\"_t\" : \"{typeof(Orchard.Item).FullName}, Glimmerdeck.Framework.Tests\", \"Seeds\" : 3", json);
+        Assert.Contains("{ \"_t\" : \"Brick\", \"Moves\" : 1 }", BsonHelper.ToJson(new Wall { Extra = new Brick { Moves = 1 } }));
+        Assert.Equivalent(bag, BsonHelper.FromJson<Wall>(json), strict: true);
+        Assert.Equivalent(bag, BsonHelper.Deserialize<object>(BsonHelper.Serialize(bag)), strict: true);
+    }
+
+    [Fact]
+    public void Short_tags_that_earlier_builds_wrote_for_namesakes_read_as_the_class_whose_members_they_hold()
+    {
+        var list = $"System.Collections.Generic.List`1[[{typeof(Orchard.Loot).FullName}, Glimmerdeck.Framework.Tests]]";
+        var stored = $$"""
+            { "Extra" : { "_t" : "{{list}}", "_v" : [{ "_t" : "Item", "Seeds" : 3 }, { "_t" : "Item", "Bottles" : 2 }] } }
+            """;
+        const string Ambiguous = """{ "Extra" : { "_t" : "Jar", "Count" : 1 } }""";
+        List<Orchard.Loot> expected = [new Orchard.Item { Seeds = 3 }, new Cellar.Item { Bottles = 2 }];
+
+        Assert.Equivalent(expected, BsonHelper.FromJson<Wall>(stored).Extra, strict: true);
+        Assert.Equivalent(expected, BsonHelper.Deserialize<Wall>(BsonDocument.Parse(stored).ToBson()).Extra, strict: true);
+        var error = Assert.Throws<BsonSerializationException>(() => BsonHelper.FromJson(typeof(Wall), Ambiguous));
+        Assert.Contains("at Extra names Glimmerdeck.Framework.Tests.", error.Message);
+        Assert.Contains("Jar, which shares its tag with Glimmerdeck.Framework.Tests.", error.Message);
+    }
+
+    [Fact]
+    public void What_is_read_is_either_written_back_or_refused_when_read()
+    {
+        var deep = string.Concat(Enumerable.Repeat("""{ "a" : """, 100)) + "1" + new string('}', 100);
+        (Type Type, string Json, string Fault)[] refused =
+        [
+            (typeof(Dictionary<string, object>), deep, "nests 100 levels deep"),
+            (typeof(object), """{ "_t" : "System.Object" }""", "which is never written with a tag"),
+            (typeof(Wall), """{ "Extra" : { "_t" : "System.Object", "_v" : 1 } }""", "at Extra names System.Object"),
+            (typeof(Wall),
+                """{ "Extra" : { "_t" : "System.Collections.Hashtable", "_v" : [[[1, 2], 3]] } }""",
+                "key at Extra[0] is no text"),
+            (typeof(Wall),
+                """{ "Extra" : { "_t" : "System.Collections.Generic.Dictionary`2[[System.Object],[System.Object]]", "_v" : [{ "k" : 1, "v" : 3 }] } }""",
+                "key at Extra[0] is no text"),
+            (typeof(Scores), """{ "Points" : [["\u0000", 1]] }""", "key at Points[0] holds a zero character"),
+            (typeof(Scores), """{ "Points" : [{ "k" : "\u0000", "v" : 1 }] }""", "key at Points[0] holds a zero"),
+        ];
+
+        Assert.All(refused, item =>
+        {
+            var direct = Assert.ThrowsAny<Exception>(() => BsonHelper.FromJson(item.Type, item.Json));
+            Assert.True(direct is FormatException or BsonSerializationException, direct.ToString());
+            Assert.Contains(item.Fault, direct.Message);
+            var bytes = BsonDocument.Parse(item.Json).ToBson();
+            Assert.Contains(item.Fault, Assert.Throws<InvalidDataException>(
+                () => BsonHelper.Deserialize(item.Type, bytes)).InnerException!.Message);
+        });
+        Assert.All(["""{ "\ud800" : 1 }""", """{ "Extra" : "a\udc00b" }""", """{ "Extra" : ["\ud83d"] }"""], json =>
+            Assert.Contains("half of a UTF-16 pair",
+                Assert.Throws<FormatException>(() => BsonHelper.FromJson(typeof(Wall), json)).Message));
+        Assert.Equal("\ud83d\ude00", BsonHelper.FromJson<Wall>("""{ "Extra" : "\ud83d\ude00" }""").Extra);
+        var shallower = BsonHelper.FromJson<Dictionary<string, object>>(deep[7..^1]);
+        var written = BsonHelper.ToJson(shallower);
+        Assert.Equal(written, BsonHelper.ToJson(BsonHelper.FromJson<Dictionary<string, object>>(written)));
+        var scores = BsonHelper.FromJson<Scores>("""{ "Points" : [["a", 1]], "Extra" : { "_t" : "System.Collections.Hashtable", "_v" : [["b", 2]] } }""");
+        Assert.Equivalent(scores, BsonHelper.FromJson<Scores>(BsonHelper.ToJson(scores)), strict: true);
+        List<object> mixed = [1, "a", new List<object> { 2.5 }];
+        Assert.Equivalent(mixed, BsonHelper.Deserialize<object>(BsonHelper.Serialize(mixed)), strict: true);
+        Assert.Equivalent(mixed, BsonHelper.Deserialize<List<object>>(BsonHelper.Serialize(mixed)), strict: true);
     }
 
     [Fact]
@@ -136,6 +205,78 @@ public sealed class BsonWritingTests : IsolatedTest
         Assert.Contains($$"""{ "$binary" : { "base64" : "{{base64}}", "subType" : "04" } }""", json);
         var older = """{ "Extra" : UUID("0f1e2d3c-4b5a-6978-8796-a5b4c3d2e1f0") }""";
         Assert.Equal(id, BsonHelper.FromJson<Wall>(older).Extra);
+    }
+
+    private static object[] AllowedValues()
+    {
+        object[] values =
+        [
+            true, 'c', "text", (sbyte)-1, (byte)1, (short)-2, (ushort)2, -3, 3u, -4L, 4ul, 1.5f, 2.5, 6.5m,
+            new DateTime(2026, 1, 2, 3, 4, 5, 6, DateTimeKind.Utc),
+            new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.FromHours(2)), new DateOnly(2026, 1, 2),
+            new TimeOnly(3, 4, 5), TimeSpan.FromSeconds(90), Guid.Parse("0f1e2d3c-4b5a-6978-8796-a5b4c3d2e1f0"),
+            new Vector2(1, 2), new Vector3(1, 2, 3), new Vector4(1, 2, 3, 4), new Quaternion(1, 2, 3, 4),
+            new KeyValuePair<string, int>("a", 1), new List<int> { 1 }, new LinkedList<int>([1]), new Queue<int>([1]),
+            new Stack<int>([1]), new HashSet<string> { "a" }, new SortedSet<int> { 1 },
+            new Dictionary<string, int> { ["a"] = 1 }, new ArrayList { 1, "a" }, new Hashtable { ["a"] = 1 },
+            new[] { 1, 2 }, new byte[] { 1, 2 }, new[,] { { 1, 2 }, { 3, 4 } }, new int?[] { 1, null }, Glaze.Red,
+            new Brick { Moves = 1 }, new Brick[] { new() { Moves = 2 } }, new Crate<int> { Content = 3 },
+            new Dictionary<string, object> { [""] = "a", ["a.b"] = 2L, ["$c"] = 3.5 },
+            new List<Orchard.Loot> { new Orchard.Item { Seeds = 1 }, new Cellar.Item { Bottles = 2 } },
+            new List<object> { new Orchard.Jar { Count = 1 }, new Cellar.Jar { Count = 2 } },
+        ];
+        string[] interfaces =
+        [
+            "IEnumerable`1[[System.Int32]]", "ICollection`1[[System.Int32]]", "IList`1[[System.Int32]]",
+            "IReadOnlyList`1[[System.Int32]]", "ISet`1[[System.Int32]]",
+            "IDictionary`2[[System.String],[System.Int32]]", "IReadOnlyDictionary`2[[System.String],[System.Int32]]",
+        ];
+        var made = interfaces.Select(name => BsonHelper.FromJson<Wall>(
+            $$"""{ "Extra" : { "_t" : "System.Collections.Generic.{{name}}", "_v" : [] } }""").Extra!);
+        return [.. values, .. made];
+    }
+
+    /// <summary>Each value at the top, in a member of type object, and as an element of a list of objects.</summary>
+    private static IEnumerable<object> Graphs(IEnumerable<object> values) => values.SelectMany(value =>
+        new object[] { value, new Wall { Extra = value }, new Wall { Extra = new List<object> { value } } });
+
+    /// <summary>Writes every shape in a process that has mapped nothing, as JSON and as Base64 of BSON.</summary>
+    private static string[] WriteEveryShape() =>
+    [
+        .. Graphs(AllowedValues()).SelectMany(graph =>
+            new[] { BsonHelper.ToJson(graph), Convert.ToBase64String(BsonHelper.Serialize(graph)) }),
+        Convert.ToBase64String(BsonHelper.Serialize(new SortedList<string, int> { ["a"] = 1 })),
+        BsonHelper.ToJson(new SortedDictionary<string, int> { ["b"] = 2 }),
+    ];
+
+    /// <summary>Reads every shape back in another process, which has mapped the namesakes the other way round.</summary>
+    private static string[] ReadEveryShape(string[] saved)
+    {
+        BsonHelper.ToJson(new Wall { Extra = new List<object> { new Cellar.Jar(), new Cellar.Item() } });
+        var failures = new List<string>();
+        var graphs = Graphs(AllowedValues()).ToList();
+        for (var i = 0; i < graphs.Count; i++)
+        {
+            Check(graphs[i], saved[2 * i], () => BsonHelper.FromJson<object>(saved[2 * i]));
+            Check(graphs[i], saved[2 * i], () => BsonHelper.Deserialize<object>(Convert.FromBase64String(saved[(2 * i) + 1])));
+        }
+        Check(new SortedList<string, int> { ["a"] = 1 }, "a sorted list", () =>
+            BsonHelper.Deserialize<SortedList<string, int>>(Convert.FromBase64String(saved[^2])));
+        Check(new SortedDictionary<string, int> { ["b"] = 2 }, saved[^1], () =>
+            BsonHelper.FromJson<SortedDictionary<string, int>>(saved[^1]));
+        return [.. failures];
+
+        void Check(object expected, string json, Func<object> read)
+        {
+            try
+            {
+                Assert.Equivalent(expected, read(), strict: true);
+            }
+            catch (Exception error)
+            {
+                failures.Add($"{json}: {error.Message}");
+            }
+        }
     }
 
     public enum Glaze
@@ -157,6 +298,13 @@ public sealed class BsonWritingTests : IsolatedTest
     private sealed record HauntedBrick : Brick
     {
         public Action? OnStep { get; set; }
+    }
+
+    private sealed class Scores
+    {
+        public Dictionary<string, int> Points { get; set; } = [];
+
+        public object? Extra { get; set; }
     }
 
     private sealed class Wall

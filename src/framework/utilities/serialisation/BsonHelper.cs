@@ -2,6 +2,7 @@ using System.ComponentModel;
 using MongoDB.Bson;
 using MongoDB.Bson.IO;
 using MongoDB.Bson.Serialization;
+using MongoDB.Bson.Serialization.Conventions;
 using MongoDB.Bson.Serialization.Serializers;
 
 namespace Glimmerdeck.Framework;
@@ -13,6 +14,9 @@ namespace Glimmerdeck.Framework;
 /// </summary>
 public static class BsonHelper
 {
+    private const string Tag = "_t";
+    private const string Wrapper = "_v";
+
     private static readonly JsonWriterSettings DefaultSettings = new()
     {
         OutputMode = JsonOutputMode.RelaxedExtendedJson,
@@ -24,6 +28,7 @@ public static class BsonHelper
         Register(new ObjectSerializer(
             tags, GuidRepresentation.Standard, GameTypes.IsPlain, ObjectSerializer.AllAllowedTypes));
         Register(new GuidSerializer(GuidRepresentation.Standard));
+        ConventionRegistry.Register(nameof(FullTags), new ConventionPack { new FullTags() }, _ => true);
     }
 
     /// <exception cref="BsonSerializationException">
@@ -44,9 +49,10 @@ public static class BsonHelper
     /// <inheritdoc cref="ToJson(object)"/>
     public static byte[] Serialize(object obj)
     {
-        var bytes = Prepare(obj).ToBson();
-        Vet(obj, BsonTree.Parse(bytes));
-        return bytes;
+        ArgumentNullException.ThrowIfNull(obj);
+        var written = Written(Prepare(obj)!);
+        Vet(obj, written);
+        return written.ToBson();
     }
 
     /// <summary>Writes one document at the stream's position and leaves the stream open.</summary>
@@ -99,6 +105,26 @@ public static class BsonHelper
         }
     }
 
+    /// <summary>
+    /// The document that BSON holds for the object. The serialiser writes some values, such as a list of objects, as no
+    /// document, and BSON has a document at the top: such a value is wrapped with its tag, as the serialiser wraps
+    /// the others.
+    /// </summary>
+    private static BsonDocument Written(object obj)
+    {
+        var holder = new BsonDocument();
+        var settings = new BsonDocumentWriterSettings { MaxSerializationDepth = BsonDefaults.MaxSerializationDepth + 1 };
+        using (var writer = new BsonDocumentWriter(holder, settings))
+        {
+            writer.WriteStartDocument();
+            writer.WriteName(Wrapper);
+            BsonSerializer.Serialize(writer, typeof(object), obj);
+            writer.WriteEndDocument();
+        }
+        return holder[0] as BsonDocument
+            ?? new BsonDocument { { Tag, TypeNameDiscriminator.GetDiscriminator(obj.GetType()) }, { Wrapper, holder[0] } };
+    }
+
     private static object? Prepare(object? obj)
     {
         (obj as ISupportInitialize)?.BeginInit();
@@ -117,6 +143,9 @@ public static class BsonHelper
         var named = TypeTags.Vet(value, type);
         if (type != typeof(object) && TypeTags.Unwrapped(value, named) is { } inner)
             (type, value) = (named, inner);
+        else if (IsWrappedWhenWritten(value, named) && BsonTree.Nests(value, BsonDefaults.MaxSerializationDepth))
+            throw new FormatException($"The data nests {BsonDefaults.MaxSerializationDepth} levels deep, and "
+                + "would nest deeper once written back with its type's tag.");
 
         // The reader wants a document, and JSON may hold an array or a single value at the top.
         using var reader = new BsonDocumentReader(new BsonDocument(nameof(value), value));
@@ -132,6 +161,15 @@ public static class BsonHelper
             throw new BsonSerializationException(error.Message, error);
         }
     }
+
+    /// <summary>
+    /// Whether the writer, which knows only that it writes an object, would put the value at the top inside a
+    /// document with its tag, where the reader was told the type and found none.
+    /// </summary>
+    private static bool IsWrappedWhenWritten(BsonValue value, Type type) =>
+        type != typeof(object) && !(value is BsonDocument document && document.Contains(Tag))
+        && !Shape.IsMappedClass(type) && !typeof(BsonDocument).IsAssignableFrom(type)
+        && type != typeof(System.Dynamic.ExpandoObject);
 
     private static object ReadBson(Type type, Func<BsonValue> parse, Func<string> extent)
     {

@@ -76,6 +76,14 @@ internal static class BsonTree
         return Parse(new ArraySegment<byte>(document.GetBuffer(), 0, length));
     }
 
+    /// <summary>Whether the value holds documents or arrays the given number of levels deep.</summary>
+    public static bool Nests(BsonValue value, int levels) => levels <= 0 || value switch
+    {
+        BsonDocument document => document.Values.Any(inner => Nests(inner, levels - 1)) || levels == 1,
+        BsonArray array => array.Any(inner => Nests(inner, levels - 1)) || levels == 1,
+        _ => false,
+    };
+
     /// <param name="place">The members and elements that the value is in, which stay when it cannot be read.</param>
     private static BsonValue ReadValue(IBsonReader reader, int depth, List<string> place)
         => reader.GetCurrentBsonType() switch
@@ -84,8 +92,24 @@ internal static class BsonTree
             BsonType.Array => ReadArray(reader, depth, place),
             BsonType.JavaScriptWithScope =>
                 new BsonJavaScriptWithScope(reader.ReadJavaScriptWithScope(), ReadDocument(reader, depth, place)),
-            _ => BsonValueSerializer.Instance.Deserialize(BsonDeserializationContext.CreateRoot(reader)),
+            _ => Scalar(BsonValueSerializer.Instance.Deserialize(BsonDeserializationContext.CreateRoot(reader))),
         };
+
+    private static BsonValue Scalar(BsonValue value) => value is BsonString { Value: var text } && !IsWellFormed(text)
+        ? throw new FormatException("A text holds half of a UTF-16 pair, which BSON cannot hold.")
+        : value;
+
+    /// <summary>Whether every surrogate in the text is half of a pair, as UTF-8 needs it to be.</summary>
+    private static bool IsWellFormed(string text)
+    {
+        for (var i = text.AsSpan().IndexOfAnyInRange('\ud800', '\udfff'); i >= 0 && i < text.Length; i++)
+        {
+            if (char.IsLowSurrogate(text[i]) || (char.IsHighSurrogate(text[i])
+                && (++i == text.Length || !char.IsLowSurrogate(text[i]))))
+                return false;
+        }
+        return true;
+    }
 
     private static BsonDocument ReadDocument(IBsonReader reader, int depth, List<string> place)
     {
@@ -100,6 +124,8 @@ internal static class BsonTree
                 name = reader.ReadName();
                 if (name.Contains('\0'))
                     throw new FormatException("A name holds a zero character, which BSON cannot hold.");
+                if (!IsWellFormed(name))
+                    throw new FormatException("A name holds half of a UTF-16 pair, which BSON cannot hold.");
                 document[name] = ReadValue(reader, depth + 1, place);
                 name = null;
             }

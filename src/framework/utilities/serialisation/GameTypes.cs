@@ -56,6 +56,15 @@ internal static partial class GameTypes
     /// <summary>The types of the game whose class tag is the name.</summary>
     public static IEnumerable<Type> Tagged(string tag) => Index.ByTag[tag];
 
+    /// <summary>
+    /// Whether another type of the game has the short tag that the serialiser would give the class, so that the tag
+    /// alone would not tell which of them was written. A tag that the class chose for itself stays.
+    /// </summary>
+    public static bool SharesItsTag(Type type) =>
+        IsOwn(type.Assembly) && !type.IsGenericType
+        && type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false) is null
+        && Tagged(type.Name).Count(bearer => !bearer.ContainsGenericParameters) > 1;
+
     /// <summary>The short name under which the serialiser tags a mapped class.</summary>
     public static string ClassTagOf(Type type) =>
         type.GetCustomAttribute<BsonDiscriminatorAttribute>(inherit: false)?.Discriminator ?? type.Name;
@@ -89,8 +98,8 @@ internal static partial class GameTypes
 
     /// <summary>
     /// Whether making the type does nothing but make a value: a value or collection of the base library in the table
-    /// above, of plain data; an array of plain data; an enumeration; or a concrete class or struct of the game that
-    /// holds only data. Such a class is not disposable, a delegate, an exception, an attribute or made by the compiler
+    /// above, of plain data; an array of plain data; an enumeration; or a class or struct of the game that holds only
+    /// data, abstract or not. Such a class is not disposable, a delegate, an exception, an attribute or made by the compiler
     /// (its name holds a '&lt;'). It keeps no static state: its static fields are constants, or read-only values, texts
     /// or tables of data that cannot hold an object of the class. A generic class is plain when its definition and
     /// its type arguments are. None of its fields can hold a delegate, a disposable, an engine object or an interface
@@ -105,7 +114,8 @@ internal static partial class GameTypes
             IsPlain(type.GetGenericTypeDefinition()) && type.GenericTypeArguments.All(IsPlain),
         _ when !IsOwn(type.Assembly) => true,
         { IsEnum: true } => true,
-        { IsAbstract: true } or { IsInterface: true } => false,
+        // An abstract class is never made, but a list of one is, and holds the classes derived from it.
+        { IsInterface: true } or { IsAbstract: true, IsSealed: true } => false,
         _ => HoldsOnlyData(type, []),
     });
 

@@ -19,8 +19,10 @@ internal static class TypeTags
     // Data may spell one type in endless ways, and none of them should be remembered for ever.
     private const int MostRemembered = 4096;
 
-    private static readonly ConcurrentDictionary<(string Name, Type Declared), (Type Type, string Spelling)> Accepted =
-        new();
+    // A message quotes no more of a tag or of a member's name.
+    private const int MostQuoted = 80;
+
+    private static Memory _accepted = new();
 
     /// <summary>Refuses tags that do not fit, and respells the others for this build.</summary>
     /// <param name="wanted">The type that the caller asked for.</param>
@@ -126,13 +128,18 @@ internal static class TypeTags
                 _path.Add((null, i));
                 if (shape.Key is { } key && items[i] is BsonArray { Count: 2 } pair)
                 {
+                    CheckKey(pair[0], key);
                     Visit(pair[0], key);
                     Visit(pair[1], shape.Item);
                 }
                 else if (shape.Key is not null && items[i] is BsonDocument entry)
                 {
                     foreach (var part in entry)
+                    {
+                        if (part.Name == "k")
+                            CheckKey(part.Value, shape.Key);
                         Visit(part.Value, part.Name == "k" ? shape.Key : shape.Item);
+                    }
                 }
                 else
                 {
@@ -142,12 +149,30 @@ internal static class TypeTags
             }
         }
 
+        /// <summary>
+        /// Refuses a key given as a pair that the writer could not write back: it writes a dictionary as a document,
+        /// whose names are texts without a zero character.
+        /// </summary>
+        private void CheckKey(BsonValue key, Type declared)
+        {
+            if (declared != typeof(string) && declared != typeof(object))
+                return;
+            if (key is not BsonString { Value: var text })
+                throw new BsonSerializationException($"The key at {Where()} is no text, as the key of a dictionary is.");
+            if (text.Contains('\0'))
+                throw new BsonSerializationException($"The key at {Where()} holds a zero character, which BSON cannot hold.");
+        }
+
         /// <summary>The type that the tag names, after the document's tag has been respelled for this build.</summary>
         private Type Resolve(BsonDocument document, BsonValue tag, Type declared)
         {
             if (tag is BsonString { Value: var name })
             {
-                var (type, spelling) = Resolve(name, declared);
+                var (type, spelling) = Resolve(name, declared, document);
+                // The writer writes a plain object as an empty document, and no value under that tag.
+                if (type == typeof(object) && GameTypes.Resolve(name) is NamedType.Existing { Type: var named }
+                    && named == typeof(object))
+                    throw Refusal(name, named.FullName, Fault.NeverTagged, declared);
                 if (!dry)
                     document[Tag] = spelling;
                 return type;
@@ -156,9 +181,15 @@ internal static class TypeTags
             // A class of a hierarchy carries the tags of its ancestors too; the last one is its own.
             if (tag is BsonArray { Count: > 0 } lineage && lineage.All(part => part.IsString))
             {
-                var own = Resolve(lineage[^1].AsString, declared);
+                var own = Resolve(lineage[^1].AsString, declared, document);
+                // What a dry pass could not tell yet, the pass after it checks.
+                if (dry && own.Type == typeof(object))
+                    return own.Type;
+                // Each ancestor is a base of its own, and a class has only so many; more would each be looked up.
+                if (lineage.Count - 1 > Bases(own.Type))
+                    throw Refusal(lineage[^1].AsString, own.Type.FullName, Fault.TooManyAncestors, own.Type);
                 var ancestors = lineage.Take(lineage.Count - 1).Select(part => part.AsString).Select(ancestor =>
-                    Find(ancestor, candidate => candidate.IsAssignableFrom(own.Type), typeof(object)) is var found
+                    Find(ancestor, candidate => candidate.IsAssignableFrom(own.Type), typeof(object), null) is var found
                         && found.Type?.IsAssignableFrom(own.Type) != false
                             ? found.Spelling
                             : throw Refusal(ancestor, found.Type!.FullName, Fault.NotAnAncestor, own.Type));
@@ -170,53 +201,74 @@ internal static class TypeTags
             throw Refusal($"{tag}", null, Fault.NotAName, declared);
         }
 
-        private (Type Type, string Spelling) Resolve(string name, Type declared)
+        /// <param name="document">The document that the tag stands in, whose members tell classes of one tag apart.
+        /// </param>
+        private (Type Type, string Spelling) Resolve(string name, Type declared, BsonDocument? document)
         {
-            // A reader of its own type would read any type, but a reader of object only those of the game.
-            if (writing && !GameTypes.IsAllowed(declared) && IsTagOf(declared, name))
-                throw Refusal(name, declared.FullName, Fault.Foreign, typeof(object));
-            if (Accepted.TryGetValue((name, declared), out var known))
+            // Where the tag is the type's own, its reader knows the type, whether or not a reader of object would.
+            var memory = Volatile.Read(ref _accepted);
+            if (memory.Entries.TryGetValue((name, declared), out var known))
                 return known;
             if (IsTagOf(declared, name))
-                return Remember(name, declared, (declared, name));
+                return Remember(memory, name, declared, (declared, name));
 
-            var (type, spelling) = Find(name, declared.IsAssignableFrom, declared);
+            var (type, spelling, shared) = Find(name, declared.IsAssignableFrom, declared, document);
             if (type is null)
                 return (typeof(object), name);
             if (!declared.IsAssignableFrom(type))
                 throw Refusal(name, type.FullName, Fault.NotFitting, declared);
             if (!GameTypes.IsPlain(type))
                 throw Refusal(name, type.FullName, Fault.NotPlain, declared);
-            // The serialiser knows a class by its short tag only once it has mapped that class.
-            if (spelling == name && Shape.IsMappedClass(type))
-                BsonClassMap.LookupClassMap(type);
-            return Remember(name, declared, (type, spelling));
+            // The serialiser finds a class by a tag only once it has mapped that class, and then by the tag it maps:
+            // a short tag that two classes share would name either.
+            if (Shape.IsMappedClass(type))
+                spelling = BsonClassMap.LookupClassMap(type).Discriminator;
+            // Of classes that share a tag, the members of each document choose.
+            return shared ? (type, spelling) : Remember(memory, name, declared, (type, spelling));
         }
 
         private static bool IsTagOf(Type type, string name) =>
             GameTypes.ClassTagOf(type) == name || TypeNameDiscriminator.GetDiscriminator(type) == name;
 
-        private static (Type Type, string Spelling) Remember(string name, Type declared, (Type, string) found)
+        private static (Type Type, string Spelling) Remember(
+            Memory memory, string name, Type declared, (Type, string) found)
         {
-            if (Accepted.Count < MostRemembered)
-                Accepted[(name, declared)] = found;
+            // A full memory is replaced, so that what the data spells now is remembered, and no lookup counts it.
+            if (memory.Entries.TryAdd((name, declared), found)
+                && Interlocked.Increment(ref memory.Count) >= MostRemembered)
+                Interlocked.CompareExchange(ref _accepted, new Memory(), memory);
             return found;
         }
 
+        /// <summary>How many classes a class derives from, which is as long as its tag's lineage may be.</summary>
+        private static int Bases(Type type)
+        {
+            var count = 0;
+            for (var parent = type.BaseType; parent is not null; parent = parent.BaseType)
+                count++;
+            return count;
+        }
+
         /// <summary>
-        /// The type of a class tag or of a type name. Of two classes that share a tag, the one that fits. A type that
-        /// would be made is made only if it is plain data, and a dry pass answers none for it.
+        /// The type of a class tag or of a type name. Of two classes that share a tag, the one that fits, and of those
+        /// that fit, the one that has every member of the document. A type that would be made is made only if it is
+        /// plain data, and a dry pass answers none for it, as it does for a tag that only the type of its place, not
+        /// made yet, could tell apart.
         /// </summary>
         /// <param name="within">The type that a value of a type that would be made must be.</param>
-        private (Type? Type, string Spelling) Find(string name, Func<Type, bool> fits, Type within)
+        /// <returns>The type, its spelling for the serialiser, and whether the document's members chose it.</returns>
+        private (Type? Type, string Spelling, bool Shared) Find(
+            string name, Func<Type, bool> fits, Type within, BsonDocument? document)
         {
             var bearers = ClassTagBearers(name);
             if (bearers.Count > 0)
             {
                 var fitting = bearers.Where(fits).ToList();
-                return fitting.Count <= 1
-                    ? (fitting.FirstOrDefault() ?? bearers[0], name)
-                    : throw Refusal(name, fitting[0].FullName, Fault.Shared, fitting[1]);
+                if (fitting.Count <= 1)
+                    return (fitting.FirstOrDefault() ?? bearers[0], name, false);
+                if (document is not null && fitting.Where(type => Holds(type, document)).ToList() is [var holding])
+                    return (holding, name, true);
+                return dry ? (null, name, true) : throw Refusal(name, fitting[0].FullName, Fault.Shared, fitting[1]);
             }
 
             var named = GameTypes.Resolve(name) is { IsAllowed: true } found
@@ -231,16 +283,27 @@ internal static class TypeTags
                 if (dry)
                 {
                     Unmade.UnionWith(named.Unmade);
-                    return (null, name);
+                    return (null, name, false);
                 }
             }
             return named.Make(forData: !writing) is { } type
-                ? (type, TypeNameDiscriminator.GetDiscriminator(type))
+                ? (type, TypeNameDiscriminator.GetDiscriminator(type), false)
                 : throw Refusal(name, null, Fault.Foreign, typeof(object));
         }
 
+        /// <summary>Whether the class can take every member of the document, as the serialiser reads it.</summary>
+        private static bool Holds(Type type, BsonDocument document)
+        {
+            if (!Shape.IsMappedClass(type))
+                return false;
+            var map = BsonClassMap.LookupClassMap(type);
+            var members = Shape.Of(type).Members!;
+            return map.IgnoreExtraElements || map.ExtraElementsMemberMap is not null
+                || document.Names.All(member => member == Tag || members.ContainsKey(member));
+        }
+
         private string Where() => _path.Count == 0 ? "the top" : string.Concat(_path.Select((step, i) =>
-            step.Name is null ? $"[{step.Index}]" : i == 0 ? step.Name : $".{step.Name}"));
+            step.Name is null ? $"[{step.Index}]" : i == 0 ? Quoted(step.Name) : $".{Quoted(step.Name)}"));
 
         private BsonSerializationException Refusal(string tag, string? type, Fault fault, Type other)
         {
@@ -248,7 +311,8 @@ internal static class TypeTags
             if (!writing)
             {
                 var named = type is null ? "" : $"names {type}, which ";
-                return new($"The type tag '{tag}' at {where} {named}{Describe(fault, other, reading: true)}.");
+                return new(
+                    $"The type tag '{Quoted(tag)}' at {where} {named}{Describe(fault, other, reading: true)}.");
             }
 
             var held = type ?? WrittenType(tag);
@@ -266,6 +330,16 @@ internal static class TypeTags
         NotAnAncestor,
         NotPlain,
         Shared,
+        TooManyAncestors,
+        NeverTagged,
+    }
+
+    /// <summary>The tags accepted so far, by their spelling and the type of their place.</summary>
+    private sealed class Memory
+    {
+        public readonly ConcurrentDictionary<(string Name, Type Declared), (Type Type, string Spelling)> Entries = new();
+
+        public int Count;
     }
 
     private static string Describe(Fault fault, Type other, bool reading) => fault switch
@@ -275,8 +349,12 @@ internal static class TypeTags
         Fault.NotFitting => $"is not {Article(other)}",
         Fault.NotAnAncestor => $"is not a base of {other.FullName}",
         Fault.NotPlain => "is not plain data",
+        Fault.TooManyAncestors => "has fewer bases than the tag lists",
+        Fault.NeverTagged => "is never written with a tag",
         _ => $"shares its tag with {other.FullName}",
     };
+
+    private static string Quoted(string text) => text.Length <= MostQuoted ? text : $"{text[..MostQuoted]}...";
 
     /// <summary>The types whose class tag is the name: of the game, of the table, and those mapped so far.</summary>
     private static List<Type> ClassTagBearers(string name) =>
