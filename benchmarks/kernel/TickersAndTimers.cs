@@ -12,8 +12,13 @@ internal sealed class TickersAndTimers : IBenchmark
     private readonly ITicker[] _tickers = [.. Tally.Many(Many)];
     private readonly string?[] _keys = new string[Many];
     private readonly Action[] _callbacks;
+    private readonly PlainTimers _plain;
 
-    public TickersAndTimers() => _callbacks = Array.ConvertAll(_tickers, ticker => (Action)ticker.OnTick);
+    public TickersAndTimers()
+    {
+        _callbacks = Array.ConvertAll(_tickers, ticker => (Action)ticker.OnTick);
+        _plain = new PlainTimers(_callbacks);
+    }
 
     public IEnumerable<Figure> Run()
     {
@@ -29,12 +34,15 @@ internal sealed class TickersAndTimers : IBenchmark
         }).AtMost(2).WithoutAllocation();
         RemoveTickers(Many);
 
-        yield return TimerPass("all due every frame", delay: 0, _timers.Update, CallAll);
-        yield return TimerPass("all waiting", delay: 1, _timers.Update, CallAll);
+        yield return TimerPass("all due every frame", delay: 0, _timers.Update, "plain loop of due times", _plain.Pass);
+
+        // This baseline calls every callback, which a pass over waiting timers does not: it is a bound, not a peer.
+        yield return TimerPass("all waiting", delay: 1, _timers.Update, "plain loop", CallAll);
 
         // Only a frame moves the clock on, so here both sides pay for an empty one.
         Action frame = engine.Step;
-        yield return TimerPass("all periodic and due", delay: 0.0166f, frame + _timers.Update, frame + CallAll);
+        yield return TimerPass(
+            "all periodic and due", delay: 0.0166f, frame + _timers.Update, "plain loop of due times", frame + _plain.Pass);
 
         yield return Churn("tickers", AddTickers, RemoveTickers);
         yield return Churn("timers", count => AddTimers(count, delay: 1), RemoveTimers);
@@ -47,10 +55,11 @@ internal sealed class TickersAndTimers : IBenchmark
             .AtMost(15);
     }
 
-    private Figure TimerPass(string kind, float delay, Action pass, Action plain)
+    private Figure TimerPass(string kind, float delay, Action pass, string plainName, Action plain)
     {
         AddTimers(Many, delay);
-        var figure = Measure.Against($"a pass over 10,000 timers, {kind}", pass, "plain loop", plain);
+        _plain.Start(delay);
+        var figure = Measure.Against($"a pass over 10,000 timers, {kind}", pass, plainName, plain);
         RemoveTimers(Many);
         return figure.AtMost(2).WithoutAllocation();
     }

@@ -107,17 +107,30 @@ public sealed class TimerManagerTests : EngineTest
         }
     }
 
-    [Fact]
-    public void An_exception_ends_the_pass_and_the_firing_is_counted_but_due_again()
+    [Theory, InlineData(1), InlineData(2)]
+    public void An_exception_ends_the_pass_and_the_firing_is_counted_but_due_again(int failingCall)
     {
         _timers.Init();
-        var failures = 1;
-        _timers.AddTimer(() => ArgumentOutOfRangeException.ThrowIfEqual(failures--, 1), 1, 2, Note("done"));
+        var calls = 0;
+        _timers.AddTimer(() => ArgumentOutOfRangeException.ThrowIfEqual(++calls, failingCall), 1, 2, Note("done"));
         _timers.AddTimer(Note("b"), 0);
 
+        for (var call = 1; call < failingCall; call++)
+            Assert.Equal("b", Pass(1000));
         Assert.Throws<ArgumentOutOfRangeException>(() => Pass(1000));
         Assert.Empty(_calls);
         Assert.Equal("done b", Pass(1));
+    }
+
+    [Fact]
+    public void A_timer_keeps_its_own_completion_when_the_timers_before_it_are_dropped()
+    {
+        _timers.Init();
+        var first = _timers.AddTimer(Note("a"), 0, 2, Note("a done"));
+        _timers.AddTimer(Note("b"), 0, 3, Note("b done"));
+        _timers.RemoveTimer(first);
+
+        Assert.Equal(["b", "b", "b b done", ""], [Pass(), Pass(), Pass(), Pass()]);
     }
 
     [Fact]
