@@ -34,15 +34,13 @@ internal sealed class TickersAndTimers : IBenchmark
         }).AtMost(2).WithoutAllocation();
         RemoveTickers(Many);
 
-        yield return TimerPass("all due every frame", delay: 0, _timers.Update, "plain loop of due times", _plain.Pass);
+        yield return TimerPass("all due every frame", delay: 0, _timers.Update, _plain.Pass);
 
-        // This baseline calls every callback, which a pass over waiting timers does not: it is a bound, not a peer.
-        yield return TimerPass("all waiting", delay: 1, _timers.Update, "plain loop", CallAll);
+        yield return TimerPass("all waiting", delay: 1, _timers.Update, _plain.Pass);
 
         // Only a frame moves the clock on, so here both sides pay for an empty one.
         Action frame = engine.Step;
-        yield return TimerPass(
-            "all periodic and due", delay: 0.0166f, frame + _timers.Update, "plain loop of due times", frame + _plain.Pass);
+        yield return TimerPass("all periodic and due", delay: 0.0166f, frame + _timers.Update, frame + _plain.Pass);
 
         yield return Churn("tickers", AddTickers, RemoveTickers);
         yield return Churn("timers", count => AddTimers(count, delay: 1), RemoveTimers);
@@ -55,19 +53,13 @@ internal sealed class TickersAndTimers : IBenchmark
             .AtMost(15);
     }
 
-    private Figure TimerPass(string kind, float delay, Action pass, string plainName, Action plain)
+    private Figure TimerPass(string kind, float delay, Action pass, Action plain)
     {
         AddTimers(Many, delay);
         _plain.Start(delay);
-        var figure = Measure.Against($"a pass over 10,000 timers, {kind}", pass, plainName, plain);
+        var figure = Measure.Against($"a pass over 10,000 timers, {kind}", pass, "plain loop of due times", plain);
         RemoveTimers(Many);
         return figure.AtMost(2).WithoutAllocation();
-    }
-
-    private void CallAll()
-    {
-        foreach (var callback in _callbacks)
-            callback();
     }
 
     private void AddTickers(int count)
