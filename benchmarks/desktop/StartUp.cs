@@ -11,8 +11,8 @@ internal sealed class StartUp : IBenchmark
 
     private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(500);
 
-    /// <summary>The program as run.sh starts it.</summary>
-    private static readonly string Published =
+    /// <summary>The program as run.sh starts it: self-contained, and compiled ahead.</summary>
+    internal static readonly string Published =
         Path.GetFullPath("../../../publish/Glimmerdeck/release/Glimmerdeck", AppContext.BaseDirectory);
 
     public IEnumerable<Figure> Run()

@@ -17,10 +17,6 @@ internal sealed class PreviousVersionAtStart : IBenchmark
     private const string From = "[Package] nothing to download";
     private const string To = "WaitResInit suc1";
 
-    /// <summary>The program as run.sh starts it.</summary>
-    private static readonly string Published =
-        Path.GetFullPath("../../../publish/Glimmerdeck/release/Glimmerdeck.dll", AppContext.BaseDirectory);
-
     private readonly ECDsa _key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
     public IEnumerable<Figure> Run()
@@ -73,8 +69,9 @@ internal sealed class PreviousVersionAtStart : IBenchmark
     /// <summary>The milliseconds between the two lines, by the program's own clock.</summary>
     private static double Launch(VirtualDisplay display, string folder)
     {
-        using var program = new RunningProgram(display, display.StartInfo(
-            Published, "--data-dir", folder, "--settings", Path.Combine(folder, "overlay.json"), "--size", "540x960"));
+        using var program = new RunningProgram(display, display.ProgramStartInfo(
+            StartUp.Published, "--data-dir", folder, "--settings", Path.Combine(folder, "overlay.json"),
+            "--size", "540x960"));
         program.AwaitLog("delete bootstrappanel");
         var road = At(program, To) - At(program, From);
         program.Close();

@@ -44,8 +44,16 @@ public abstract partial class EngineTest : IsolatedTest
 
     protected IReadOnlyList<string> LoggedMessages => [.. _log.Select(entry => entry.Message)];
 
+    /// <summary>
+    /// Work that the program began and nobody awaits, which may still be writing in the data folder after the test's
+    /// last frame. The test ends only once each of it has ended, in frames in which no time passes.
+    /// </summary>
+    protected virtual IEnumerable<Task> LeftRunning => [];
+
     public override void Dispose()
     {
+        foreach (var work in LeftRunning)
+            StepUntil(() => work.IsCompleted);
         FrameLoop.Stop();
         base.Dispose();
         if (!_errors.IsEmpty)

@@ -17,22 +17,8 @@ public abstract class IsolatedTest : IDisposable
 
     public virtual void Dispose()
     {
-        if (!_folder.IsValueCreated)
-            return;
-        // A save that the program handed to the thread pool may still be renaming its file into place while the
-        // folder is emptied; the next try finds it.
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                _folder.Value.Delete(recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < 5)
-            {
-                Thread.Sleep(20 * attempt);
-            }
-        }
+        if (_folder.IsValueCreated)
+            _folder.Value.Delete(recursive: true);
     }
 
     /// <summary>Writes a file below <see cref="TempFolder"/> and returns its full path.</summary>

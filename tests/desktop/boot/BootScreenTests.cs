@@ -34,14 +34,17 @@ public class BootScreenTests : BootTest
     {
         UseTestScripts();
         Boot();
-        Advance(2200);
-        StepUntil(() => LoggedMessages.Contains("WaitResInit suc1"));
 
+        // The content may be ready in any frame after the splash, however slowly the machine runs the start's work,
+        // and the bar may set off in the frame that it comes in.
+        StepUntil(() => LoggedMessages.Contains("WaitResInit suc1"), FrameMs);
+        var setOff = Panel.loadingSlider.Value;
+        Assert.InRange(setOff, 0, 0.011f);
         Advance(400);
-        Assert.Equal(0.4f, Panel.loadingSlider.Value, 0.001f);
+        Assert.Equal(setOff + 0.4f, Panel.loadingSlider.Value, 0.001f);
         Panel.UpdateProgress(0.1f);
         Advance(500);
-        Assert.Equal(0.4f, Panel.loadingSlider.Value, 0.001f);
+        Assert.Equal(setOff + 0.4f, Panel.loadingSlider.Value, 0.001f);
         Panel.UpdateProgress(0.9f);
         Advance(5000);
         Assert.InRange(Panel.loadingSlider.Value, 0.9f, 0.911f);

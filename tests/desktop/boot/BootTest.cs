@@ -1,3 +1,4 @@
+using FrameWork;
 using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Framework;
@@ -14,6 +15,9 @@ public abstract class BootTest : EngineTest
     }
 
     protected static BootstrapPanel Panel => Ui<BootstrapPanel>("UIRoot/BootstrapPanel");
+
+    // Until the boot, there is no manager of the resources.
+    protected override IEnumerable<Task> LeftRunning => [ResManager.Instance?.CacheCleanUp ?? Task.CompletedTask];
 
     /// <summary>What the test scripts have logged.</summary>
     protected string[] Witnessed =>

@@ -12,8 +12,8 @@ public class NotificationTests : ProgramTest
 
     public NotificationTests() => Overlay["privacyRequired"] = false;
 
-    // A repeat falls due while the program runs however long its start took, and a click on a banner that a repeat
-    // has just put up anew still opens or dismisses the same notification.
+    // A repeat falls due while the program runs however long its start took, and a click on the banner while repeats
+    // fall due still opens or dismisses the same notification.
     [Fact]
     public void One_that_came_while_closed_is_opened_at_the_start_and_its_repeat_while_running_is_dismissed()
     {

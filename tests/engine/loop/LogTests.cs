@@ -12,7 +12,10 @@ public sealed class LogTests : IsolatedTest
     [Fact]
     public void A_refused_connection_of_an_operation_is_one_line_that_names_the_address()
     {
-        var port = ClosedPort();
+        // Bound and not listening, the port stays this test's own and refuses every connection.
+        using var held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        held.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)held.LocalEndPoint!).Port;
         using var client = new HttpClient();
 
         var operation = Operation.Run(async _ => await client.GetStringAsync($"http://127.0.0.1:{port}/manifest"));
@@ -58,13 +61,4 @@ public sealed class LogTests : IsolatedTest
         operation.Completion.WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
 
     private static void Fail(string reason) => throw new InvalidOperationException(reason);
-
-    private static int ClosedPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
 }

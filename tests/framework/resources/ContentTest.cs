@@ -18,6 +18,8 @@ public abstract class ContentTest : EngineTest
 
     protected static ResManager Res => ResManager.Instance;
 
+    protected override IEnumerable<Task> LeftRunning => [Res.CacheCleanUp];
+
     protected string SourceFolder => Path.Combine(TempFolder, "content");
 
     /// <summary>The PNG file of a picture in one colour, white by default.</summary>

@@ -49,9 +49,10 @@ public sealed class AbTestTests : KitTest
 
         Assert.Equal(0, _facade.GetExperimentIntValue("hint_cost", stain: false));
 
-        Assert.Equal(
-            "[Error] 转换失败 hint_cost System.FormatException: The input string 'abc' was not in a correct format.",
-            Assert.Single(TakeErrors()).ToString());
+        // The run time's own wording of the reason changes between its versions.
+        var line = Assert.Single(TakeErrors()).ToString();
+        Assert.StartsWith("[Error] 转换失败 hint_cost System.FormatException: ", line);
+        Assert.DoesNotContain('\n', line);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+using Glimmerdeck.Device;
 using Glimmerdeck.Engine;
 using Glimmerdeck.Engine.UI;
 using Tovix.Vesta.Plinth.Runtime;
@@ -6,9 +8,17 @@ using Tovix.Vesta.Plinth.Runtime;
 namespace Glimmerdeck.Framework.Tests;
 
 /// <summary>The services guide's example of notifications, on a sandbox whose clock starts at the real time.</summary>
-public sealed class NotificationExampleTests() : KitTest(clockStart: DateTimeOffset.UtcNow)
+public sealed class NotificationExampleTests : KitTest
 {
     private const string Banner = "SandboxNotification";
+
+    private readonly DateTimeOffset _start;
+
+    public NotificationExampleTests() : this(DateTimeOffset.UtcNow)
+    {
+    }
+
+    private NotificationExampleTests(DateTimeOffset start) : base(clockStart: start) => _start = start;
 
     [Fact]
     public void The_example_asks_for_the_permission_schedules_in_an_hour_and_hears_the_click()
@@ -16,12 +26,17 @@ public sealed class NotificationExampleTests() : KitTest(clockStart: DateTimeOff
         StartKit();
         ScheduleTheDailyPuzzle();
         Step();
+        var scheduledBy = DateTimeOffset.UtcNow;
 
-        // Some seconds either side, for the real time that the test takes.
-        Step(3_590_000);
+        // The example reads the real clock, and the sandbox's runs on from it only as the test steps it.
+        var due = (long)JsonNode.Parse(File.ReadAllText(Path.Combine(Sandbox.Folder, "notifications.json")))!
+            ["Scheduled"]![0]!["AlarmTime"]!;
+        Assert.InRange(
+            due, _start.AddHours(1).ToUnixTimeMilliseconds(), scheduledBy.AddHours(1).ToUnixTimeMilliseconds());
+        var untilDue = due - _start.ToUnixTimeMilliseconds() - (long)Host.Now.TotalMilliseconds;
+        Step((int)untilDue - 1);
         Assert.Null(SceneObject.Find(Banner));
-        Step(20_000);
-        Step();
+        Step(1);
         Assert.Equal("Your daily puzzle is ready", Ui<Text>($"{Banner}/Card/Title").Text);
 
         Click($"{Banner}/Card/Title");

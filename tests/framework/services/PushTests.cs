@@ -100,6 +100,29 @@ public sealed class PushTests : KitTest
         Assert.Equal(0, clicks);
     }
 
+    // A player's press lasts about a tenth of a second, and a repeat may fall due within it.
+    [Fact]
+    public void A_press_that_a_repeat_falls_within_opens_the_notification_and_takes_its_latest_showing()
+    {
+        var clicks = new List<string>();
+        Module.GetMsgReceiver().Init(data => clicks.Add(data["id"]));
+        Module.RequestPermission(RequestPermissionType.System, "test");
+        Module.AddMultiLocalPush([After(100, "older"), After(59_000, "daily", repeatEvery: 3000, title: "Daily")]);
+        Step(59_000);
+        var firstShowing = Ui<Text>("When").Text;
+
+        Press(PixelOf("Title"));
+        Advance(3000);
+        Assert.Equal(3, Shown.Count());
+        Assert.NotEqual(firstShowing, Ui<Text>("When").Text);
+        Assert.EndsWith(" · 1 more", Ui<Text>("When").Text);
+        Release();
+        Step();
+
+        Assert.Equal(["daily"], clicks);
+        Assert.Equal("Title", Ui<Text>("Title").Text);
+    }
+
     [Fact]
     public void Notifications_are_shown_when_due_and_repeat_until_removed()
     {

@@ -7,6 +7,9 @@ namespace FrameWork;
 // may be all that the next start has.
 public sealed partial class ResManager
 {
+    /// <summary>The clean-up that this start began, for whoever must not outlive it; done when none began.</summary>
+    internal Task CacheCleanUp { get; private set; } = Task.CompletedTask;
+
     /// <summary>
     /// Starts keeping the cache to the active version, the newer ones and the one before it, and does not wait: the
     /// scripts need nothing of it. A failure here costs space, not the start.
@@ -24,6 +27,6 @@ public sealed partial class ResManager
             return;
         }
 
-        _ = Package.DeleteOutdated(ContentLayout.BaseTag);
+        CacheCleanUp = Package.DeleteOutdated(ContentLayout.BaseTag).Completion;
     }
 }
