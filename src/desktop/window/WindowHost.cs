@@ -42,7 +42,10 @@ internal sealed class WindowHost(GlWindow window, GlRenderer renderer, HostFacts
             if (!App.IsPaused)
                 window.Present();
             if (isFirst)
+            {
                 Log.Info(FirstFrameShown);
+                StartLeftovers.Release();
+            }
             SDL_DelayNS((ulong)pacer.RestAfterFrame(Now).TotalNanoseconds);
         }
     }
