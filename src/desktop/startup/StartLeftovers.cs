@@ -1,16 +1,39 @@
 using System.Runtime.InteropServices;
+using Glimmerdeck.Engine;
+using Glimmerdeck.Framework;
 
 namespace Glimmerdeck.Desktop;
 
 /// <summary>
-/// Gives back what the way to the first frame needed only once: the garbage of reading the settings and the boot
-/// screen's content, and the native memory that decoding pictures, opening fonts and compiling shaders freed, which
-/// the system's allocator keeps for the process unless asked.
+/// Gives back what the start needed only once: the garbage of reading the settings, the content and the scripts, and
+/// the native memory that decoding pictures, opening fonts and compiling shaders freed, which the system's allocator
+/// keeps for the process unless asked. It does so twice: when the first frame is on the screen, and when the boot
+/// screen is gone, which is when the start is over.
 /// </summary>
-internal static partial class StartLeftovers
+internal sealed partial class StartLeftovers
 {
-    /// <summary>Takes a few milliseconds, once: call it after a frame has been shown, not before.</summary>
-    public static void Release()
+    private const string UiRoot = "UIRoot";
+
+    private bool _firstShown;
+    private BootstrapPanel? _bootScreen;
+
+    /// <summary>Call it after each frame has been shown; a release takes a few milliseconds.</summary>
+    public void AfterFrame()
+    {
+        if (!_firstShown)
+        {
+            _firstShown = true;
+            _bootScreen = SceneObject.Find(UiRoot)?.GetComponentBelow<BootstrapPanel>();
+            Release();
+        }
+        else if (_bootScreen is { IsAlive: false })
+        {
+            _bootScreen = null;
+            Release();
+        }
+    }
+
+    private static void Release()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())
