@@ -83,6 +83,9 @@ internal class GlTexture : IDisposable
             var (levelWidth, levelHeight) = picture.SizeOf(level);
             Upload(level, levelWidth, levelHeight, InternalFormat.Rgba8, PixelFormat.Rgba, picture.BytesOf(level));
         }
+
+        // The driver keeps its copy, so that of a picture that is as its file has it is held for nothing.
+        _source.ReleasePixels();
     }
 
     /// <summary>Without pixels, only makes room for them.</summary>

@@ -33,6 +33,7 @@ internal sealed class WindowHost(GlWindow window, GlRenderer renderer, HostFacts
     public void RunFrames()
     {
         var pacer = new FramePacer();
+        var leftovers = new StartLeftovers();
         window.Show();
         for (var isFirst = true; !App.IsQuitRequested; isFirst = false)
         {
@@ -43,6 +44,7 @@ internal sealed class WindowHost(GlWindow window, GlRenderer renderer, HostFacts
                 window.Present();
             if (isFirst)
                 Log.Info(FirstFrameShown);
+            leftovers.AfterFrame();
             SDL_DelayNS((ulong)pacer.RestAfterFrame(Now).TotalNanoseconds);
         }
     }

@@ -14,7 +14,9 @@ public static class ContentTypes
     /// Admits an assembly's types under their full and their simple names. A simple name stays with the type that
     /// had it first, so that new code cannot change what existing content means.
     /// </summary>
-    public static void Register(Assembly assembly) => Register(assembly.GetTypes());
+    /// <remarks>Only the assembly's components and assets, and the types that they derive from, are loaded.</remarks>
+    public static void Register(Assembly assembly) =>
+        Register(TypesInMetadata.AssignableTo(assembly, typeof(Component), typeof(Asset)));
 
     /// <inheritdoc cref="Register(Assembly)"/>
     public static void Register(IEnumerable<Type> types)

@@ -3,8 +3,11 @@ namespace Glimmerdeck.Engine;
 /// <summary>A picture. Its rows run from the bottom up; the renderer takes them over when it next draws it.</summary>
 public class Texture : Asset
 {
-    private byte[] _pixels;
+    private byte[]? _pixels;
     private Sprite? _wholeSprite;
+
+    /// <summary>Decodes the picture file that the pixels came from, while they are still what it holds.</summary>
+    private Func<byte[]>? _decode;
 
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32)
         : this(width, height, format, new byte[checked(width * height * (int)format)])
@@ -33,7 +36,10 @@ public class Texture : Asset
     public bool Repeats { get; set; }
 
     /// <summary>The pixels, row by row. Call <see cref="MarkChanged"/> after writing to them.</summary>
-    public Span<byte> Pixels => _pixels;
+    public Span<byte> Pixels => _pixels ??= _decode!();
+
+    /// <summary>Whether the pixels were let go of until they are read again.</summary>
+    public bool PixelsReleased => _pixels is null;
 
     /// <summary>Counts the changes, so that a renderer can tell when its copy is out of date.</summary>
     public int Version { get; private set; }
@@ -84,18 +90,35 @@ public class Texture : Asset
         MarkChanged();
     }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        _decode = null;
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of a picture that still holds what its file does, as a renderer that has its own copy
+    /// may. The next read decodes them from the file again; a picture that has been changed keeps them.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (_decode is not null)
+            _pixels = null;
+    }
+
+    /// <summary>Keeps the file that the pixels were decoded from, so that they can be let go of.</summary>
+    internal void DecodedFrom(Func<byte[]> decode) => _decode = decode;
 
     protected override void OnDestroyed()
     {
         _wholeSprite?.DestroyNow();
-        _pixels = [];
+        (_pixels, _decode) = ([], null);
         if (FrameLoop.IsRunning)
             FrameLoop.Host.Renderer.Release(this);
     }
 
     internal override EngineObject CopyObject() =>
-        new Texture(Width, Height, Format, [.. _pixels]) { Name = Name, Repeats = Repeats };
+        new Texture(Width, Height, Format, [.. Pixels]) { Name = Name, Repeats = Repeats };
 
     private Span<byte> BytesAt(int x, int y)
     {

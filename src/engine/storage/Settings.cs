@@ -13,12 +13,11 @@ public static class Settings
 {
     private static readonly ConcurrentDictionary<Type, object> Groups = new();
 
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Binding = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
@@ -40,10 +39,17 @@ public static class Settings
     /// <exception cref="SettingsException">A file is unreadable, or holds an unknown key or a bad value.</exception>
     public static void Load(IEnumerable<string> files, params IEnumerable<Assembly> assemblies)
     {
+        var all = assemblies.ToList();
+        Load(files, all, GeneratedBinding(all));
+    }
+
+    /// <summary>Loads as <see cref="Load(IEnumerable{string}, IEnumerable{Assembly})"/>, binding through the resolver.</summary>
+    internal static void Load(IEnumerable<string> files, IEnumerable<Assembly> assemblies, IJsonTypeInfoResolver binding)
+    {
         // First, because at a start the calls into the system would later have to wait for OpenGL to finish loading.
         var layers = files.Select(file => new Layer(file, Read(file))).ToList();
         var groups = assemblies.SelectMany(SettingsGroups.In);
-        Load(layers, groups, othersAllowed: false);
+        Load(layers, groups, OptionsWith(binding), othersAllowed: false);
     }
 
     /// <summary>
@@ -51,41 +57,61 @@ public static class Settings
     /// that shares the program's settings does.
     /// </summary>
     /// <exception cref="SettingsException">The file is unreadable, or holds a bad value of the group.</exception>
-    public static void LoadGroup<T>(string file) where T : class, ISettingsGroup =>
-        Load([new Layer(file, Read(file))], [typeof(T)], othersAllowed: true);
+    public static void LoadGroup<T>(string file) where T : class, ISettingsGroup => Load(
+        [new Layer(file, Read(file))], [typeof(T)], OptionsWith(GeneratedBinding([typeof(T).Assembly])),
+        othersAllowed: true);
 
-    private static void Load(List<Layer> layers, IEnumerable<Type> groups, bool othersAllowed)
+    /// <summary>
+    /// The contexts that the assemblies name, which were generated with them at build time, and reflection for the
+    /// groups that none of them binds.
+    /// </summary>
+    private static IJsonTypeInfoResolver GeneratedBinding(IEnumerable<Assembly> assemblies) =>
+        JsonTypeInfoResolver.Combine(
+        [
+            .. assemblies.Distinct()
+                .Select(assembly => assembly.GetCustomAttribute<SettingsBindingAttribute>())
+                .OfType<SettingsBindingAttribute>()
+                .Select(named => (IJsonTypeInfoResolver)Activator.CreateInstance(named.Context)!),
+            new DefaultJsonTypeInfoResolver(),
+        ]);
+
+    private static JsonSerializerOptions OptionsWith(IJsonTypeInfoResolver binding) =>
+        new(Binding) { TypeInfoResolver = binding };
+
+    private static void Load(
+        List<Layer> layers, IEnumerable<Type> groups, JsonSerializerOptions options, bool othersAllowed)
     {
-        var keysByGroup = groups.ToDictionary(type => type, KeysOf);
+        var keysByGroup = groups.ToDictionary(type => type, type => KeysOf(type, options));
         var merged = new JsonObject();
         foreach (var (file, layer) in layers)
         {
             foreach (var (key, value) in layer)
             {
-                if (FaultOf(key, value, keysByGroup.Values, othersAllowed) is { } fault)
+                if (FaultOf(key, value, keysByGroup.Values, othersAllowed, options) is { } fault)
                     throw new SettingsException(file, fault);
             }
 
             // Binding after every file is what lets a fault be blamed on the file that brought it.
             Overlay(merged, layer);
             foreach (var (group, keys) in keysByGroup)
-                Groups[group] = Bind(group, keys, merged, file);
+                Groups[group] = Bind(group, keys, merged, file, options);
         }
     }
 
-    private static Dictionary<string, JsonPropertyInfo> KeysOf(Type group) =>
-        SettingsShape.SettableNames(Options.GetTypeInfo(group))
-            .ToDictionary(key => key, key => SettingsShape.SettableNamed(Options.GetTypeInfo(group), key)!);
+    private static Dictionary<string, JsonPropertyInfo> KeysOf(Type group, JsonSerializerOptions options) =>
+        SettingsShape.SettableNames(options.GetTypeInfo(group))
+            .ToDictionary(key => key, key => SettingsShape.SettableNamed(options.GetTypeInfo(group), key)!);
 
     /// <summary>What is wrong with a top-level key and its value; null when the groups that have it take it.</summary>
     private static string? FaultOf(
-        string key, JsonNode? value, IEnumerable<Dictionary<string, JsonPropertyInfo>> groups, bool othersAllowed)
+        string key, JsonNode? value, IEnumerable<Dictionary<string, JsonPropertyInfo>> groups, bool othersAllowed,
+        JsonSerializerOptions options)
     {
         var takers = groups.Where(keys => keys.ContainsKey(key)).Select(keys => keys[key]).ToList();
         if (takers.Count == 0)
             return othersAllowed ? null : SettingsShape.Unknown(key, key, groups.SelectMany(keys => keys.Keys));
         return takers.Select(taker =>
-                SettingsShape.FaultOf(value, taker.PropertyType, key, taker.IsSetNullable, Options))
+                SettingsShape.FaultOf(value, taker.PropertyType, key, taker.IsSetNullable, options))
             .FirstOrDefault(fault => fault is not null);
     }
 
@@ -143,15 +169,18 @@ public static class Settings
         }
     }
 
-    private static object Bind(Type group, Dictionary<string, JsonPropertyInfo> keys, JsonObject merged, string file)
+    private static object Bind(
+        Type group, Dictionary<string, JsonPropertyInfo> keys, JsonObject merged, string file,
+        JsonSerializerOptions options)
     {
         var own = new JsonObject();
         foreach (var (key, value) in merged.Where(pair => keys.ContainsKey(pair.Key)))
             own[key] = value?.DeepClone();
+        KeepDefaults(own, options.GetTypeInfo(group), options);
 
         try
         {
-            return own.Deserialize(group, Options)!;
+            return own.Deserialize(group, options)!;
         }
         catch (JsonException error)
         {
@@ -161,6 +190,30 @@ public static class Settings
         catch (ArgumentException error)
         {
             throw new SettingsException(file, error.Message.ReplaceLineEndings(" "));
+        }
+    }
+
+    /// <summary>
+    /// Gives the members that the values leave out the values of a fresh instance, here and in the records inside.
+    /// Code generated for the serialiser sets every init-only member in one initialiser, and so would set a member
+    /// that the file leaves out to nothing, where reflection keeps its initial value.
+    /// </summary>
+    private static void KeepDefaults(JsonObject values, JsonTypeInfo info, JsonSerializerOptions options)
+    {
+        object? fresh = null;
+        foreach (var member in info.Properties)
+        {
+            if (values[member.Name] is JsonObject inside && options.GetTypeInfo(member.PropertyType) is
+                { Kind: JsonTypeInfoKind.Object } record)
+            {
+                KeepDefaults(inside, record, options);
+            }
+            else if (member is { AssociatedParameter.IsMemberInitializer: true, Get: { } get }
+                && !values.ContainsKey(member.Name))
+            {
+                fresh ??= Activator.CreateInstance(info.Type)!;
+                values[member.Name] = JsonSerializer.SerializeToNode(get(fresh), member.PropertyType, options);
+            }
         }
     }
 

@@ -45,6 +45,24 @@ public class GlRendererTests : RenderTest
         Look().AssertPixel(49, 50, "#fff");
     }
 
+    [Fact]
+    public void A_picture_from_a_file_lets_go_of_its_pixels_once_drawn_and_reads_them_back_unless_it_was_changed()
+    {
+        var picture = ImageCodec.Decode(ImageCodec.EncodePng(
+            Pictures.Paint(100, 100, (x, y) => x < 50 && y >= 50 ? Red with { A = 128 } : Green)))!;
+        Show(picture, 1);
+        Look();
+
+        Assert.True(picture.PixelsReleased);
+        Assert.Equal(Red with { A = 128 }, picture.GetPixel(49, 50));
+        Assert.Equal(Green, picture.GetPixel(50, 50));
+
+        picture.SetPixel(50, 50, Red);
+        Look().AssertPixel(50, 50, "#f00");
+        Assert.False(picture.PixelsReleased);
+        Assert.Equal(Red, picture.GetPixel(50, 50));
+    }
+
     [Theory, InlineData(10f), InlineData(0.3f)]
     public void The_colour_of_clear_pixels_never_shows(float scale)
     {
