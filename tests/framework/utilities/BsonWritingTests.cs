@@ -19,6 +19,9 @@ public sealed class BsonWritingTests : IsolatedTest
             (new() { Extra = new List<object> { 1, new UriBuilder() } }, "Extra[1]", typeof(UriBuilder).FullName!),
             (new() { Extra = new SortedList<string, int>() }, "Extra", "System.Collections.Generic.SortedList`2"),
             (new() { Tile = new HauntedBrick() }, "Tile", typeof(HauntedBrick).FullName!),
+            (new() { Extra = new Dictionary<DateTime, int> { [Noon] = 1, [Noon.AddTicks(1)] = 2 } }, "Extra",
+                typeof(Dictionary<DateTime, int>).FullName!),
+            (new() { Extra = new Hashtable { [1] = 1, [(short)1] = 2 } }, "Extra", typeof(Hashtable).FullName!),
         ];
 
         Assert.All(cases, item =>
@@ -96,6 +99,33 @@ public sealed class BsonWritingTests : IsolatedTest
     }
 
     [Fact]
+    public void A_dictionary_whose_keys_are_not_texts_is_written_as_keys_and_values_at_the_top_and_in_members()
+    {
+        var levels = new Levels
+        {
+            Stars = { [1] = 3, [2] = 1 },
+            Owners = { [Guid.Parse("0f1e2d3c-4b5a-6978-8796-a5b4c3d2e1f0")] = "home" },
+            Glazes = { [Glaze.Red] = 2 },
+        };
+        object[] dictionaries = [levels.Stars, levels.Owners, levels.Glazes, levels];
+
+        Assert.All(dictionaries.SelectMany(value => new[] { value, new Wall { Extra = value } }), graph =>
+        {
+            Assert.Equivalent(graph, BsonHelper.FromJson<object>(BsonHelper.ToJson(graph)), strict: true);
+            Assert.Equivalent(graph, BsonHelper.Deserialize<object>(BsonHelper.Serialize(graph)), strict: true);
+            Assert.Equivalent(graph, BsonHelper.FromJson(graph.GetType(), BsonHelper.ToJson(graph)), strict: true);
+        });
+        Assert.Contains("\"Stars\" : [{ \"k\" : 1, \"v\" : 3 }, { \"k\" : 2, \"v\" : 1 }]", BsonHelper.ToJson(levels));
+        Assert.Equal(
+            """{ "_t" : "System.Collections.Hashtable", "_v" : { "a" : 1 } }""",
+            BsonHelper.ToJson(new Hashtable { ["a"] = 1 }));
+        Assert.Contains("\"Points\" : { \"a\" : 1 }", BsonHelper.ToJson(new Scores { Points = { ["a"] = 1 } }));
+        Assert.Equal(new Dictionary<int, int> { [1] = 3 }, BsonHelper.FromJson<Levels>("""{ "Stars" : { "1" : 3 } }""").Stars);
+        Assert.Contains("holds a zero character",
+            Assert.Throws<BsonSerializationException>(() => BsonHelper.ToJson(new Hashtable { ["\0"] = 1, [2] = 2 })).Message);
+    }
+
+    [Fact]
     public void A_collection_that_only_a_reader_of_its_own_type_knows_is_written_at_the_top_and_read_back_by_one()
     {
         var list = new SortedList<string, int> { ["a"] = 1 };
@@ -155,18 +185,20 @@ public sealed class BsonWritingTests : IsolatedTest
     [Fact]
     public void What_is_read_is_either_written_back_or_refused_when_read()
     {
-        var deep = string.Concat(Enumerable.Repeat("""{ "a" : """, 100)) + "1" + new string('}', 100);
+        var deep = Nested(100);
         (Type Type, string Json, string Fault)[] refused =
         [
-            (typeof(Dictionary<string, object>), deep, "nests 100 levels deep"),
+            (typeof(Dictionary<string, object>), deep, "would nest more than 100 levels deep"),
             (typeof(object), """{ "_t" : "System.Object" }""", "which is never written with a tag"),
             (typeof(Wall), """{ "Extra" : { "_t" : "System.Object", "_v" : 1 } }""", "at Extra names System.Object"),
+            (typeof(Levels), $$"""{ "Notes" : { "1" : {{Nested(98)}} } }""", "would nest more than 100 levels deep"),
+            (typeof(Dictionary<int, object>), $$"""{ "1" : {{Nested(98)}} }""", "would nest more than 100 levels deep"),
+            (typeof(Wall), $"{{ \"Extra\" : {Lists(50)} }}", "would nest more than 100 levels deep"),
+            (typeof(Levels), """{ "Stars" : [[1, 3], { "k" : 1, "v" : 4 }] }""", "key at Stars[1] is given twice"),
+            (typeof(Scores), """{ "Points" : [[1, 1]] }""", "key at Points[0] is no text"),
             (typeof(Wall),
-                """{ "Extra" : { "_t" : "System.Collections.Hashtable", "_v" : [[[1, 2], 3]] } }""",
-                "key at Extra[0] is no text"),
-            (typeof(Wall),
-                """{ "Extra" : { "_t" : "System.Collections.Generic.Dictionary`2[[System.Object],[System.Object]]", "_v" : [{ "k" : 1, "v" : 3 }] } }""",
-                "key at Extra[0] is no text"),
+                """{ "Extra" : { "_t" : "System.Collections.Hashtable", "_v" : [["\u0000", 1], [2, 2]] } }""",
+                "key at Extra[0] holds a zero"),
             (typeof(Scores), """{ "Points" : [["\u0000", 1]] }""", "key at Points[0] holds a zero character"),
             (typeof(Scores), """{ "Points" : [{ "k" : "\u0000", "v" : 1 }] }""", "key at Points[0] holds a zero"),
         ];
@@ -189,6 +221,20 @@ public sealed class BsonWritingTests : IsolatedTest
         Assert.Equal(written, BsonHelper.ToJson(BsonHelper.FromJson<Dictionary<string, object>>(written)));
         var scores = BsonHelper.FromJson<Scores>("""{ "Points" : [["a", 1]], "Extra" : { "_t" : "System.Collections.Hashtable", "_v" : [["b", 2]] } }""");
         Assert.Equivalent(scores, BsonHelper.FromJson<Scores>(BsonHelper.ToJson(scores)), strict: true);
+        (Type Type, string Json)[] writable =
+        [
+            (typeof(Wall), """{ "Extra" : { "_t" : "System.Collections.Hashtable", "_v" : [[[1, 2], 3]] } }"""),
+            (typeof(Wall), """{ "Extra" : { "_t" : "System.Collections.Generic.Dictionary`2[[System.Object],[System.Object]]", "_v" : [{ "k" : 1, "v" : 3 }, ["a", 4]] } }"""),
+            (typeof(Levels), $$"""{ "Notes" : { "1" : {{Nested(97)}} } }"""),
+            (typeof(Wall), $"{{ \"Extra\" : {Lists(49)} }}"),
+        ];
+        Assert.All(writable, item =>
+        {
+            var written = BsonHelper.ToJson(BsonHelper.FromJson(item.Type, item.Json));
+            Assert.Equal(written, BsonHelper.ToJson(BsonHelper.FromJson<object>(written)));
+            Assert.Equal(written, BsonHelper.ToJson(BsonHelper.Deserialize<object>(BsonHelper.Serialize(
+                BsonHelper.FromJson<object>(written)))));
+        });
         List<object> mixed = [1, "a", new List<object> { 2.5 }];
         Assert.Equivalent(mixed, BsonHelper.Deserialize<object>(BsonHelper.Serialize(mixed)), strict: true);
         Assert.Equivalent(mixed, BsonHelper.Deserialize<List<object>>(BsonHelper.Serialize(mixed)), strict: true);
@@ -205,6 +251,23 @@ public sealed class BsonWritingTests : IsolatedTest
         Assert.Contains($$"""{ "$binary" : { "base64" : "{{base64}}", "subType" : "04" } }""", json);
         var older = """{ "Extra" : UUID("0f1e2d3c-4b5a-6978-8796-a5b4c3d2e1f0") }""";
         Assert.Equal(id, BsonHelper.FromJson<Wall>(older).Extra);
+    }
+
+    private static readonly DateTime Noon = new(2026, 1, 2, 12, 0, 0, DateTimeKind.Utc);
+
+    private static string Nested(int levels) =>
+        string.Concat(Enumerable.Repeat("""{ "a" : """, levels)) + "1" + new string('}', levels);
+
+    // Each list where an object stands is written inside a document with its tag.
+    private static string Lists(int levels) => new string('[', levels) + new string(']', levels);
+
+    /// <summary>A dictionary of one entry, whose key is the value.</summary>
+    private static object KeyedBy(object key)
+    {
+        var dictionary = (IDictionary)Activator.CreateInstance(
+            typeof(Dictionary<,>).MakeGenericType(key.GetType(), typeof(int)))!;
+        dictionary.Add(key, 1);
+        return dictionary;
     }
 
     private static object[] AllowedValues()
@@ -233,7 +296,13 @@ public sealed class BsonWritingTests : IsolatedTest
         ];
         var made = interfaces.Select(name => BsonHelper.FromJson<Wall>(
             $$"""{ "Extra" : { "_t" : "System.Collections.Generic.{{name}}", "_v" : [] } }""").Extra!);
-        return [.. values, .. made];
+        object[] keyed =
+        [
+            .. values.Where(value => value is not IEnumerable || value is string).Select(KeyedBy),
+            new Hashtable { [1] = "a", ["b"] = 2L }, new Dictionary<object, int> { [new List<object> { 1 }] = 1 },
+            new Levels { Stars = { [1] = 3 }, Owners = { [Guid.Empty] = "a" }, Notes = { [2] = 2.5 } },
+        ];
+        return [.. values, .. made, .. keyed];
     }
 
     /// <summary>Each value at the top, in a member of type object, and as an element of a list of objects.</summary>
@@ -305,6 +374,17 @@ public sealed class BsonWritingTests : IsolatedTest
         public Dictionary<string, int> Points { get; set; } = [];
 
         public object? Extra { get; set; }
+    }
+
+    private sealed class Levels
+    {
+        public Dictionary<int, int> Stars { get; set; } = [];
+
+        public Dictionary<Guid, string> Owners { get; set; } = [];
+
+        public IDictionary<Glaze, int> Glazes { get; set; } = new Dictionary<Glaze, int>();
+
+        public Dictionary<int, object> Notes { get; set; } = [];
     }
 
     private sealed class Wall

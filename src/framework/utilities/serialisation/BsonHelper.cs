@@ -29,6 +29,7 @@ public static class BsonHelper
             tags, GuidRepresentation.Standard, GameTypes.IsPlain, ObjectSerializer.AllAllowedTypes));
         Register(new GuidSerializer(GuidRepresentation.Standard));
         ConventionRegistry.Register(nameof(FullTags), new ConventionPack { new FullTags() }, _ => true);
+        BsonSerializer.RegisterSerializationProvider(new AnyKeyDictionaries());
     }
 
     /// <exception cref="BsonSerializationException">
@@ -140,12 +141,9 @@ public static class BsonHelper
 
     private static object Read(Type type, BsonValue value)
     {
-        var named = TypeTags.Vet(value, type);
+        var named = TypeTags.Vet(value, type, wrappedWhenWritten: IsWrappedWhenWritten(value, type));
         if (type != typeof(object) && TypeTags.Unwrapped(value, named) is { } inner)
             (type, value) = (named, inner);
-        else if (IsWrappedWhenWritten(value, named) && BsonTree.Nests(value, BsonDefaults.MaxSerializationDepth))
-            throw new FormatException($"The data nests {BsonDefaults.MaxSerializationDepth} levels deep, and "
-                + "would nest deeper once written back with its type's tag.");
 
         // The reader wants a document, and JSON may hold an array or a single value at the top.
         using var reader = new BsonDocumentReader(new BsonDocument(nameof(value), value));

@@ -76,14 +76,6 @@ internal static class BsonTree
         return Parse(new ArraySegment<byte>(document.GetBuffer(), 0, length));
     }
 
-    /// <summary>Whether the value holds documents or arrays the given number of levels deep.</summary>
-    public static bool Nests(BsonValue value, int levels) => levels <= 0 || value switch
-    {
-        BsonDocument document => document.Values.Any(inner => Nests(inner, levels - 1)) || levels == 1,
-        BsonArray array => array.Any(inner => Nests(inner, levels - 1)) || levels == 1,
-        _ => false,
-    };
-
     /// <param name="place">The members and elements that the value is in, which stay when it cannot be read.</param>
     private static BsonValue ReadValue(IBsonReader reader, int depth, List<string> place)
         => reader.GetCurrentBsonType() switch

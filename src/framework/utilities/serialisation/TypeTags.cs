@@ -24,14 +24,19 @@ internal static class TypeTags
 
     private static Memory _accepted = new();
 
-    /// <summary>Refuses tags that do not fit, and respells the others for this build.</summary>
+    /// <summary>
+    /// Refuses tags that do not fit and data that would nest too deep once written back, and respells the other tags
+    /// for this build.
+    /// </summary>
     /// <param name="wanted">The type that the caller asked for.</param>
+    /// <param name="wrappedWhenWritten">Whether the writer puts the value inside a document with its tag.</param>
     /// <returns>The type that the value's own tag names, or else the one wanted.</returns>
-    /// <exception cref="BsonSerializationException">A tag does not fit where it stands.</exception>
-    public static Type Vet(BsonValue value, Type wanted)
+    /// <exception cref="BsonSerializationException">A tag does not fit where it stands, or the data nests too deep.
+    /// </exception>
+    public static Type Vet(BsonValue value, Type wanted, bool wrappedWhenWritten = false)
     {
         // The first pass makes nothing, so that data that is refused leaves no types behind.
-        var dry = new Walk(writing: false, dry: true);
+        var dry = new Walk(writing: false, dry: true, deeper: wrappedWhenWritten ? 1 : 0);
         dry.Visit(value, wanted);
         if (dry.Unmade.Count > GameTypes.MakeableForData)
             throw GameTypes.TooManyMade();
@@ -58,9 +63,14 @@ internal static class TypeTags
     /// Whether to make no type: a tag that needs one made is checked as far as it can be without it, and what is
     /// inside it as if it stood in a member of type object.
     /// </param>
-    private sealed class Walk(bool writing, bool dry)
+    /// <param name="deeper">How many levels deeper than it was read the writer would write the value.</param>
+    private sealed class Walk(bool writing, bool dry, int deeper = 0)
     {
         private readonly List<(string? Name, int Index)> _path = [];
+
+        // How deep the documents and arrays around the place are, as read, and how much deeper once written.
+        private int _depth;
+        private int _deeper = deeper;
 
         /// <summary>The collection and array types that the tags of a dry pass would make.</summary>
         public HashSet<string> Unmade { get; } = [];
@@ -69,14 +79,24 @@ internal static class TypeTags
         public Type Visit(BsonValue value, Type declared)
         {
             declared = Nullable.GetUnderlyingType(declared) ?? declared;
+            if (value is not (BsonArray or BsonDocument))
+                return declared;
+
+            // A list where an object stands is written inside a document with its tag.
+            var wrapped = value is BsonArray && declared == typeof(object);
+            _depth++;
+            _deeper += wrapped ? 1 : 0;
+            CheckDepth();
             if (value is BsonArray items)
             {
                 if (declared.IsArray && declared.GetArrayRank() > 1)
                     CheckRectangular(items, declared.GetArrayRank());
-                VisitItems(items, Shape.Of(declared));
+                VisitItems(items, declared);
             }
-            else if (value is BsonDocument document)
-                return VisitDocument(document, declared);
+            else
+                declared = VisitDocument((BsonDocument)value, declared);
+            _depth--;
+            _deeper -= wrapped ? 1 : 0;
             return declared;
         }
 
@@ -90,6 +110,14 @@ internal static class TypeTags
                 return type;
             }
 
+            // Keys that are written as entries of a key and a value put what each holds a level deeper.
+            var entries = !writing && shape.Key is { } key && document.ElementCount > 0
+                && !AnyKeyDictionaries.KeepsNames(key);
+            if (entries)
+            {
+                _deeper++;
+                CheckDepth();
+            }
             foreach (var member in document)
             {
                 if (member.Name == Tag)
@@ -98,7 +126,18 @@ internal static class TypeTags
                 Visit(member.Value, shape.MemberType(member.Name));
                 _path.RemoveAt(_path.Count - 1);
             }
+            if (entries)
+                _deeper--;
             return type;
+        }
+
+        /// <summary>Refuses data that the writer could not write back, or that would then be too deep to read.
+        /// </summary>
+        private void CheckDepth()
+        {
+            if (!writing && _depth + _deeper > BsonDefaults.MaxSerializationDepth)
+                throw new BsonSerializationException($"The value at {Quoted(Where())} would nest more than "
+                    + $"{BsonDefaults.MaxSerializationDepth} levels deep once written back.");
         }
 
         /// <summary>
@@ -121,25 +160,36 @@ internal static class TypeTags
             }
         }
 
-        private void VisitItems(BsonArray items, Shape shape)
+        private void VisitItems(BsonArray items, Type declared)
         {
+            var shape = Shape.Of(declared);
+            // Keys written alike may read back as one key, which a dictionary refuses to hold twice.
+            var keys = shape.Key is not null ? new HashSet<BsonValue>() : null;
             for (var i = 0; i < items.Count; i++)
             {
+                var key = shape.Key is null ? null : items[i] switch
+                {
+                    BsonArray { Count: 2 } pair => pair[0],
+                    BsonDocument entry => entry.GetValue("k", null),
+                    _ => null,
+                };
+                var repeated = key is not null && !keys!.Add(key);
+                if (repeated && writing)
+                    throw Refusal("", declared.FullName, Fault.KeysAlike, declared);
                 _path.Add((null, i));
-                if (shape.Key is { } key && items[i] is BsonArray { Count: 2 } pair)
+                if (repeated)
+                    throw new BsonSerializationException($"The key at {Where()} is given twice.");
+                if (key is not null)
+                    CheckKey(key, shape.Key!);
+                if (shape.Key is not null && items[i] is BsonArray { Count: 2 } or BsonDocument)
                 {
-                    CheckKey(pair[0], key);
-                    Visit(pair[0], key);
-                    Visit(pair[1], shape.Item);
-                }
-                else if (shape.Key is not null && items[i] is BsonDocument entry)
-                {
-                    foreach (var part in entry)
-                    {
-                        if (part.Name == "k")
-                            CheckKey(part.Value, shape.Key);
-                        Visit(part.Value, part.Name == "k" ? shape.Key : shape.Item);
-                    }
+                    _depth++;
+                    CheckDepth();
+                    foreach (var (part, value) in items[i] is BsonArray pair
+                        ? [("k", pair[0]), ("v", pair[1])]
+                        : ((BsonDocument)items[i]).Select(part => (part.Name, part.Value)))
+                        Visit(value, part == "k" ? shape.Key! : shape.Item);
+                    _depth--;
                 }
                 else
                 {
@@ -150,16 +200,16 @@ internal static class TypeTags
         }
 
         /// <summary>
-        /// Refuses a key given as a pair that the writer could not write back: it writes a dictionary as a document,
-        /// whose names are texts without a zero character.
+        /// Refuses a key of texts or objects that the writer could not write back: a text is written as the name of a
+        /// member, which holds no zero character, and a dictionary of texts holds nothing else.
         /// </summary>
         private void CheckKey(BsonValue key, Type declared)
         {
             if (declared != typeof(string) && declared != typeof(object))
                 return;
-            if (key is not BsonString { Value: var text })
+            if (declared == typeof(string) && key is not BsonString)
                 throw new BsonSerializationException($"The key at {Where()} is no text, as the key of a dictionary is.");
-            if (text.Contains('\0'))
+            if (key is BsonString { Value: var text } && text.Contains('\0'))
                 throw new BsonSerializationException($"The key at {Where()} holds a zero character, which BSON cannot hold.");
         }
 
@@ -332,6 +382,7 @@ internal static class TypeTags
         Shared,
         TooManyAncestors,
         NeverTagged,
+        KeysAlike,
     }
 
     /// <summary>The tags accepted so far, by their spelling and the type of their place.</summary>
@@ -351,6 +402,7 @@ internal static class TypeTags
         Fault.NotPlain => "is not plain data",
         Fault.TooManyAncestors => "has fewer bases than the tag lists",
         Fault.NeverTagged => "is never written with a tag",
+        Fault.KeysAlike => "has two keys that are written alike",
         _ => $"shares its tag with {other.FullName}",
     };
 
