@@ -163,11 +163,11 @@ public sealed class ContentCostTests : EngineTest
             "./Card.template", "./Hand.template", "builtin:none", "UI", true, new JsonArray(), new JsonObject(),
             new JsonArray(1, 2), new JsonObject { ["type"] = "Holder" }, new JsonArray(new JsonObject { ["name"] = "Face" }),
         ];
-        var count = Places(JsonNode.Parse(valid)!).Count();
+        var count = JsonPlaces.Below(JsonNode.Parse(valid)!).Count();
         return Gen.Select(Gen.Int[0, count - 1], Gen.Int[0, others.Length + 1]).Select((at, other) =>
         {
             var root = JsonNode.Parse(valid)!;
-            var place = Places(root).ElementAt(at);
+            var place = JsonPlaces.Below(root).ElementAt(at);
             switch (place.Parent)
             {
                 case JsonObject parent when other >= others.Length:
@@ -185,22 +185,6 @@ public sealed class ContentCostTests : EngineTest
             }
             return root.ToJsonString();
         });
-    }
-
-    private static IEnumerable<JsonNode> Places(JsonNode node)
-    {
-        var children = node switch
-        {
-            JsonObject members => members.Select(member => member.Value),
-            JsonArray items => items,
-            _ => [],
-        };
-        foreach (var child in children.OfType<JsonNode>())
-        {
-            yield return child;
-            foreach (var below in Places(child))
-                yield return below;
-        }
     }
 
     private sealed record Input(int Length, Action Read);
