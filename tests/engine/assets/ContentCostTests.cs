@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using CsCheck;
+using Glimmerdeck.Engine.Particles;
 using static Glimmerdeck.Engine.Tests.TemplateTests;
 
 namespace Glimmerdeck.Engine.Tests;
@@ -41,6 +42,37 @@ public sealed class ContentCostTests : EngineTest
         var grown = (double)largeBytes / smallBytes / ((double)large.Length / small.Length);
         Assert.True(
             grown < 1.5, $"{largeBytes:N0} B for {large.Length:N0} B of it, {smallBytes:N0} B for {small.Length:N0} B");
+    }
+
+    [Theory]
+    [InlineData(ParticleSystem.HighestMost, null)]
+    [InlineData(ParticleSystem.HighestMost + 1, "must be from 0 to 100,000, not 100,001")]
+    [InlineData(2_000_000_000, "must be from 0 to 100,000, not 2,000,000,000")]
+    [InlineData(-1, "must be from 0 to 100,000, not -1")]
+    public void A_claimed_number_of_particles_is_bounded_and_takes_room_only_as_they_come(int most, string? fault)
+    {
+        var json = $$"""{ "name": "Fire", "components": [ { "type": "ParticleSystem", "mostParticles": {{most}} } ]}""";
+        var template = (Template?)null;
+        var allocated = Allocated(() =>
+        {
+            try
+            {
+                template = ReadAsset<Template>("Fire.template", json);
+            }
+            catch (ContentException refusal) when (fault is not null)
+            {
+                Assert.Equal(
+                    $"Fire.template, line 1, column 63: Fire:ParticleSystem.mostParticles: the most particles {fault}",
+                    refusal.Message);
+            }
+        });
+
+        Assert.True(allocated < (256 << 10), $"{allocated:N0} B");
+        if (fault is not null)
+            return;
+        var system = template!.Instantiate().GetComponent<ParticleSystem>()!;
+        system.Emit(3);
+        Assert.Equal((most, 3), (system.MostParticles, system.Particles.Length));
     }
 
     [Fact]
@@ -162,6 +194,7 @@ public sealed class ContentCostTests : EngineTest
             null, 0, -1, 2147483648, 1.5, 1e39, "", "x", "#Face", "#Back/Face", "Back/Nobody", "../..",
             "./Card.template", "./Hand.template", "builtin:none", "UI", true, new JsonArray(), new JsonObject(),
             new JsonArray(1, 2), new JsonObject { ["type"] = "Holder" }, new JsonArray(new JsonObject { ["name"] = "Face" }),
+            new JsonObject { ["type"] = "ParticleSystem", ["mostParticles"] = ParticleSystem.HighestMost },
         ];
         var count = JsonPlaces.Below(JsonNode.Parse(valid)!).Count();
         return Gen.Select(Gen.Int[0, count - 1], Gen.Int[0, others.Length + 1]).Select((at, other) =>
