@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using System.Text.Json.Nodes;
 using CsCheck;
 using Glimmerdeck.Engine.Particles;
@@ -42,6 +43,56 @@ public sealed class ContentCostTests : EngineTest
         var grown = (double)largeBytes / smallBytes / ((double)large.Length / small.Length);
         Assert.True(
             grown < 1.5, $"{largeBytes:N0} B for {large.Length:N0} B of it, {smallBytes:N0} B for {small.Length:N0} B");
+    }
+
+    [Theory]
+    [InlineData("starts from the next")]
+    [InlineData("places the next")]
+    public void A_chain_of_files_longer_than_the_bound_is_refused_at_the_file_where_it_grows_too_long(string link)
+    {
+        const int Files = 3_000, Most = ContentReader.MostFilesDeep;
+        for (var i = 0; i < Files; i++)
+        {
+            var next = $"./c{i + 1:D4}.template";
+            WriteFile($"resources/c{i:D4}.template", i == Files - 1 ? "{}"
+                : link == "starts from the next" ? $$"""{ "template": "{{next}}" }"""
+                : $$"""{ "components": [ { "type": "Holder", "target": "{{next}}" } ] }""");
+        }
+        Host.Folders = Host.Folders with { Resources = Path.Combine(TempFolder, "resources") };
+        static string Refusal(int file) => Assert.Throws<ContentException>(
+            () => BuiltInResources.Load<Template>($"c{file:D4}")).Message;
+        static string Cut(int file) =>
+            $"c{file:D4}.template, line 1, column *: './c{file + 1:D4}.template' makes a chain of more than {Most}";
+
+        Assert.Matches(Pattern(Cut(Most - 1)), Refusal(0));
+
+        // A chain of as many files as there may be loads, and one more file before it is refused, though the rest of
+        // the chain is there already.
+        Assert.NotNull(BuiltInResources.Load<Template>($"c{Files - Most:D4}"));
+        Assert.Matches(Pattern(Cut(Files - Most - 1)), Refusal(Files - Most - 1));
+
+        static string Pattern(string text) => "^" + Regex.Escape(text).Replace("\\*", ".+");
+    }
+
+    [Fact]
+    public void The_longest_chain_that_loads_stays_within_the_stack_though_each_file_nests_objects_as_deep_as_it_may()
+    {
+        // The innermost object of each file starts from the next, so that the copy is as deep as all of them.
+        const int Files = ContentReader.MostFilesDeep, Nesting = 127;
+        for (var i = 0; i < Files; i++)
+        {
+            var inner = i == Files - 1 ? "{}" : $$"""{ "template": "./c{{i + 1:D4}}.template" }""";
+            WriteFile($"resources/c{i:D4}.template", Nested(Nesting, inner));
+        }
+        Host.Folders = Host.Folders with { Resources = Path.Combine(TempFolder, "resources") };
+
+        var copy = BuiltInResources.Load<Template>("c0000")!.Instantiate();
+
+        var depth = 0;
+        for (var node = copy.Transform; node.ChildCount > 0; node = node.GetChild(0))
+            depth++;
+        Assert.Equal(Files * Nesting, depth);
+        copy.DestroyNow();
     }
 
     [Theory]
