@@ -86,7 +86,7 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
     {
         _roots.Add(ReadObject(json, parent: null));
         ReadComponentMembers();
-        return new Template(_roots[0]);
+        return new Template(_roots[0]) { Size = _made };
     });
 
     public SceneAsset ReadScene(byte[] bytes) => Read(bytes, json =>

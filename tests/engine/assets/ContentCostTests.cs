@@ -95,6 +95,30 @@ public sealed class ContentCostTests : EngineTest
         copy.DestroyNow();
     }
 
+    [Fact]
+    public void Templates_that_copy_templates_are_refused_before_they_make_more_than_the_bound()
+    {
+        // Each file copies the next eight times: the first would make 150 million objects, the fourth 300,000.
+        for (var level = 0; level < 10; level++)
+        {
+            var copies = Enumerable.Repeat($$"""{ "template": "./T{{level + 1}}.template" }""", 8);
+            var json = level == 9 ? "{}" : $$"""{ "children": [ {{string.Join(", ", copies)}} ] }""";
+            WriteFile($"resources/T{level}.template", json);
+        }
+        var resources = Path.Combine(TempFolder, "resources");
+        Host.Folders = Host.Folders with { Resources = resources };
+
+        var refusal = Assert.Throws<ContentException>(() => BuiltInResources.Load<Template>("T0"));
+
+        Assert.Equal("T3.template", refusal.File);
+        Assert.EndsWith(
+            $"makes more than {ContentReader.MostMade:N0} objects and components, counting its copies of templates",
+            refusal.Message);
+        var checker = new ContentChecker(location => FileSource.ReadBelow(resources, location), TempFolder, null);
+        checker.ReferencesOf("T0.template");
+        Assert.Equal(refusal.Message, Assert.Single(checker.Faults).Message);
+    }
+
     [Theory]
     [InlineData(ParticleSystem.HighestMost, null)]
     [InlineData(ParticleSystem.HighestMost + 1, "must be from 0 to 100,000, not 100,001")]
