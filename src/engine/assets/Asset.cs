@@ -6,6 +6,9 @@ public abstract class Asset : EngineObject
     /// <summary>The assets that were written inside this one's file, and so are destroyed with it.</summary>
     internal IReadOnlyList<Asset> Embedded { get; set; } = [];
 
+    /// <summary>The most files in a chain of references that starts at this asset's own, that one included.</summary>
+    internal int Reach { get; set; } = 1;
+
     /// <summary>Called once content has set the serialised members; throws if they make no sense together.</summary>
     protected internal virtual void OnLoaded()
     {

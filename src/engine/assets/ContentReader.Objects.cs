@@ -12,7 +12,16 @@ internal sealed partial class ContentReader
     private static readonly string[] RectMembers =
         [.. PlacementMembers, "size", "pivot", "anchor", "anchorMin", "anchorMax", "stretch"];
 
+    /// <summary>
+    /// The most objects and components that one file may make. Templates that copy templates multiply, so that a few
+    /// lines could make millions; the largest scene or template of a game holds some thousands.
+    /// </summary>
+    internal const int MostMade = 250_000;
+
     private readonly List<SceneObject> _roots = [];
+
+    /// <summary>The objects and components that the file has made so far.</summary>
+    private int _made;
 
     /// <summary>Members are read only once every object exists, so that a reference may point ahead.</summary>
     private readonly List<(Component Component, JsonElement Json)> _unread = [];
@@ -31,6 +40,21 @@ internal sealed partial class ContentReader
             && name.ValueKind == JsonValueKind.String
             ? name.GetString()
             : null;
+
+    /// <summary>
+    /// Counts the objects and components that the file makes, before it makes them: those that it copies from a
+    /// template count as many times as it copies them. A check that reads on tells the fault once.
+    /// </summary>
+    private void Make(int count)
+    {
+        if (_made > MostMade)
+            throw new Consequence();
+        if ((_made += count) > MostMade)
+        {
+            throw new FormatException(
+                $"the file makes more than {MostMade:N0} objects and components, counting its copies of templates");
+        }
+    }
 
     private SceneObject ReadObject(JsonElement json, Transform? parent, SceneObject? inherited = null)
     {
@@ -118,7 +142,16 @@ internal sealed partial class ContentReader
         var isCopied = Attempt(() =>
         {
             if (TextOrNull(json, "template") is { } location)
-                copy = TreeCopier.Copy((SceneObject)LoadReference(location, typeof(SceneObject)));
+            {
+                var template = LoadFile(location);
+                var root = (SceneObject)As(template, location, typeof(SceneObject));
+
+                // Only a check reads on past a template that makes too many, and it has told that already.
+                if (template is Template { Size: > MostMade })
+                    throw new Consequence();
+                Make(template is Template { Size: var size } ? size : 1);
+                copy = TreeCopier.Copy(root);
+            }
         });
         if (copy is not null)
             return copy;
@@ -126,6 +159,7 @@ internal sealed partial class ContentReader
         var isRect = json.TryGetProperty("rect", out _)
             || parent is RectTransform && !json.TryGetProperty("transform", out _)
             || components.Exists(each => each.Type is { } type && NeedsRect(type));
+        Make(2);
         var created = SceneObject.Detached("", isRect);
         created.Layer = parent?.SceneObject.Layer ?? 0;
         if (!isCopied)
@@ -167,9 +201,11 @@ internal sealed partial class ContentReader
             var isAdded = type is not null && Attempt(() =>
             {
                 Enter(null, OffsetOf(json));
+                var before = node.Components.Count;
                 var component = unclaimed.GetValueOrDefault(type)?.TryDequeue(out var old) == true
                     ? old
                     : AddComponent(node, type);
+                Make(node.Components.Count - before);
                 _claimed.Add(component);
                 _unread.Add((component, json));
                 Leave();

@@ -99,17 +99,33 @@ internal sealed partial class ContentReader
                 ?? throw new FormatException($"'{ContentWords.Quoted(reference)}' has no {type.Name}");
     }
 
+    private EngineObject LoadReference(string reference, Type type) => As(LoadFile(reference), reference, type);
+
+    private static EngineObject As(Asset asset, string reference, Type type) =>
+        AssetFile.As(asset, type) ?? StandInFor(asset, type)
+            ?? throw new FormatException($"'{ContentWords.Quoted(reference)}' is no {type.Name}");
+
     /// <summary>Another file: "./" and "../" start at this file's folder, "builtin:" at the resources.</summary>
-    private EngineObject LoadReference(string reference, Type type)
+    private Asset LoadFile(string reference)
     {
+        // Each file is read inside the one that names it, so a long chain of them would run the stack out.
+        if (t_reading >= MostFilesDeep)
+            throw TooDeep(reference);
         var asset = reference.StartsWith(ContentLocation.BuiltInPrefix, StringComparison.Ordinal)
             ? (_checker?.BuiltIn ?? BuiltInResources.Source).Load(reference[ContentLocation.BuiltInPrefix.Length..])
             : source.Load(ContentLocation.Resolve(file, reference));
-        var quoted = ContentWords.Quoted(reference);
-        return AssetFile.As(asset ?? throw new FormatException($"no file '{quoted}'"), type)
-            ?? StandInFor(asset, type)
-            ?? throw new FormatException($"'{quoted}' is no {type.Name}");
+        if (asset is null)
+            throw new FormatException($"no file '{ContentWords.Quoted(reference)}'");
+
+        // A file that was read before may end a chain too long from here, which is refused whatever was read first.
+        if (asset.Reach >= MostFilesDeep)
+            throw TooDeep(reference);
+        _reach = Math.Max(_reach, asset.Reach + 1);
+        return asset;
     }
+
+    private static FormatException TooDeep(string reference) => new(
+        $"'{ContentWords.Quoted(reference)}' makes a chain of more than {MostFilesDeep} files, each naming the next");
 
     /// <summary>"#Name" is the one object of that name in the file; anything else is a path from the holder.</summary>
     private SceneObject FindObject(string reference)

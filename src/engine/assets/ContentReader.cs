@@ -20,6 +20,20 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
         MaxDepth = 256,
     };
 
+    /// <summary>
+    /// The most files that a chain of references may hold, each file naming the next. A file is read inside the one
+    /// that names it, and each may nest objects as deep as the JSON allows, so the bound keeps any chain within the
+    /// stack of a thread; content made by hand goes a few files deep.
+    /// </summary>
+    internal const int MostFilesDeep = 32;
+
+    /// <summary>How many files this thread is reading, one inside another.</summary>
+    [ThreadStatic]
+    private static int t_reading;
+
+    /// <summary>The most files in a chain of references that starts at this file, itself included.</summary>
+    private int _reach = 1;
+
     /// <summary>The way to the part being read. A fault leaves it standing, and so knows where it happened.</summary>
     private readonly List<Step> _trail = [];
 
@@ -72,7 +86,7 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
     {
         _roots.Add(ReadObject(json, parent: null));
         ReadComponentMembers();
-        return new Template(_roots[0]);
+        return new Template(_roots[0]) { Size = _made };
     });
 
     public SceneAsset ReadScene(byte[] bytes) => Read(bytes, json =>
@@ -105,10 +119,11 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
     {
         _json = WithoutPreamble(bytes);
         using var document = Parse(file, _json);
+        t_reading++;
         try
         {
             var asset = read(document.RootElement);
-            asset.Embedded = _embedded;
+            (asset.Embedded, asset.Reach) = (_embedded, _reach);
             return asset;
         }
         catch (Exception error) when (error is not ContentException)
@@ -118,6 +133,7 @@ internal sealed partial class ContentReader(string file, IAssetSource source)
         }
         finally
         {
+            t_reading--;
             PlaceFaults();
         }
     }

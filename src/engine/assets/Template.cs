@@ -7,10 +7,13 @@ public sealed class Template : Asset
 
     public SceneObject Root { get; }
 
+    /// <summary>The objects and components that reading the file made, which a copy of it makes again.</summary>
+    internal int Size { get; init; } = 1;
+
     /// <summary>Makes a copy below a parent, or at the top of the active scene.</summary>
     public SceneObject Instantiate(Transform? parent = null) => Root.Copy(parent);
 
     protected override void OnDestroyed() => Root.DestroyNow();
 
-    internal override EngineObject CopyObject() => new Template(TreeCopier.Copy(Root)) { Name = Name };
+    internal override EngineObject CopyObject() => new Template(TreeCopier.Copy(Root)) { Name = Name, Size = Size };
 }

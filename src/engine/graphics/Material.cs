@@ -39,7 +39,7 @@ public sealed class Material(Shader shader) : Asset
     private string ShaderName
     {
         get => Shader.Name;
-        set => Shader = Shader.Find(value) ?? throw new ArgumentException($"no shader '{value}'");
+        set => Shader = Shader.Find(value) ?? throw new ArgumentException($"no shader '{ContentWords.Quoted(value)}'");
     }
 
     /// <summary>The property's value: as set, else the shader's default, else 0.</summary>

@@ -74,6 +74,7 @@ public sealed partial class ParticleSystem
 
         var placement = ToParticleSpace;
         var reach = Area / 2 * (Scaling == ParticleScaling.Shape ? Transform.WorldScale : Vector3.One);
+        MakeRoom((int)Math.Min(MostParticles, (long)_count + count));
         for (; count > 0 && _count < MostParticles; count--)
         {
             var start = reach * new Vector3(Rand.Between(-1f, 1f), Rand.Between(-1f, 1f), Rand.Between(-1f, 1f));
@@ -93,6 +94,14 @@ public sealed partial class ParticleSystem
         }
 
         static float Draw(Vector2 range) => Rand.Between(range.X, range.Y);
+    }
+
+    /// <summary>Grows the room for particles, by half again at the least, so that emission seldom allocates.</summary>
+    private void MakeRoom(int needed)
+    {
+        var grown = Math.Max(needed, _particles.Length * 3L / 2 + 16);
+        if (needed > _particles.Length)
+            Array.Resize(ref _particles, (int)Math.Min(MostParticles, grown));
     }
 
     private void ForEach(bool withChildren, Action<ParticleSystem> change)

@@ -6,20 +6,31 @@ namespace Glimmerdeck.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
-    private Particle[] _particles = new Particle[100];
+    /// <summary>
+    /// The highest <see cref="MostParticles"/>: far more than one system can move and draw in a frame, and room for
+    /// them takes some megabytes.
+    /// </summary>
+    public const int HighestMost = 100_000;
+
+    /// <summary>Room for the live particles, which grows as they come up to the most that there may be.</summary>
+    private Particle[] _particles = [];
     private int _count;
 
     /// <summary>While this many are alive, no more are emitted.</summary>
     [Serialized]
     public int MostParticles
     {
-        get => _particles.Length;
+        get;
         set
         {
-            Array.Resize(ref _particles, value);
+            if (value is < 0 or > HighestMost)
+                throw new ArgumentException($"the most particles must be from 0 to {HighestMost:N0}, not {value:N0}");
+            field = value;
             _count = Math.Min(_count, value);
+            if (_particles.Length > value)
+                Array.Resize(ref _particles, value);
         }
-    }
+    } = 100;
 
     [Serialized]
     public ParticleSpace Space { get; set; }

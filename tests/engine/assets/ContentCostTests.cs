@@ -1,6 +1,8 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using System.Text.Json.Nodes;
 using CsCheck;
+using Glimmerdeck.Engine.Particles;
 using static Glimmerdeck.Engine.Tests.TemplateTests;
 
 namespace Glimmerdeck.Engine.Tests;
@@ -41,6 +43,111 @@ public sealed class ContentCostTests : EngineTest
         var grown = (double)largeBytes / smallBytes / ((double)large.Length / small.Length);
         Assert.True(
             grown < 1.5, $"{largeBytes:N0} B for {large.Length:N0} B of it, {smallBytes:N0} B for {small.Length:N0} B");
+    }
+
+    [Theory]
+    [InlineData("starts from the next")]
+    [InlineData("places the next")]
+    public void A_chain_of_files_longer_than_the_bound_is_refused_at_the_file_where_it_grows_too_long(string link)
+    {
+        const int Files = 3_000, Most = ContentReader.MostFilesDeep;
+        for (var i = 0; i < Files; i++)
+        {
+            var next = $"./c{i + 1:D4}.template";
+            WriteFile($"resources/c{i:D4}.template", i == Files - 1 ? "{}"
+                : link == "starts from the next" ? $$"""{ "template": "{{next}}" }"""
+                : $$"""{ "components": [ { "type": "Holder", "target": "{{next}}" } ] }""");
+        }
+        Host.Folders = Host.Folders with { Resources = Path.Combine(TempFolder, "resources") };
+        static string Refusal(int file) => Assert.Throws<ContentException>(
+            () => BuiltInResources.Load<Template>($"c{file:D4}")).Message;
+        static string Cut(int file) =>
+            $"c{file:D4}.template, line 1, column *: './c{file + 1:D4}.template' makes a chain of more than {Most}";
+
+        Assert.Matches(Pattern(Cut(Most - 1)), Refusal(0));
+
+        // A chain of as many files as there may be loads, and one more file before it is refused, though the rest of
+        // the chain is there already.
+        Assert.NotNull(BuiltInResources.Load<Template>($"c{Files - Most:D4}"));
+        Assert.Matches(Pattern(Cut(Files - Most - 1)), Refusal(Files - Most - 1));
+
+        static string Pattern(string text) => "^" + Regex.Escape(text).Replace("\\*", ".+");
+    }
+
+    [Fact]
+    public void The_longest_chain_that_loads_stays_within_the_stack_though_each_file_nests_objects_as_deep_as_it_may()
+    {
+        // The innermost object of each file starts from the next, so that the copy is as deep as all of them.
+        const int Files = ContentReader.MostFilesDeep, Nesting = 127;
+        for (var i = 0; i < Files; i++)
+        {
+            var inner = i == Files - 1 ? "{}" : $$"""{ "template": "./c{{i + 1:D4}}.template" }""";
+            WriteFile($"resources/c{i:D4}.template", Nested(Nesting, inner));
+        }
+        Host.Folders = Host.Folders with { Resources = Path.Combine(TempFolder, "resources") };
+
+        var copy = BuiltInResources.Load<Template>("c0000")!.Instantiate();
+
+        var depth = 0;
+        for (var node = copy.Transform; node.ChildCount > 0; node = node.GetChild(0))
+            depth++;
+        Assert.Equal(Files * Nesting, depth);
+        copy.DestroyNow();
+    }
+
+    [Fact]
+    public void Templates_that_copy_templates_are_refused_before_they_make_more_than_the_bound()
+    {
+        // Each file copies the next eight times: the first would make 150 million objects, the fourth 300,000.
+        for (var level = 0; level < 10; level++)
+        {
+            var copies = Enumerable.Repeat($$"""{ "template": "./T{{level + 1}}.template" }""", 8);
+            var json = level == 9 ? "{}" : $$"""{ "children": [ {{string.Join(", ", copies)}} ] }""";
+            WriteFile($"resources/T{level}.template", json);
+        }
+        var resources = Path.Combine(TempFolder, "resources");
+        Host.Folders = Host.Folders with { Resources = resources };
+
+        var refusal = Assert.Throws<ContentException>(() => BuiltInResources.Load<Template>("T0"));
+
+        Assert.Equal("T3.template", refusal.File);
+        Assert.EndsWith(
+            $"makes more than {ContentReader.MostMade:N0} objects and components, counting its copies of templates",
+            refusal.Message);
+        var checker = new ContentChecker(location => FileSource.ReadBelow(resources, location), TempFolder, null);
+        checker.ReferencesOf("T0.template");
+        Assert.Equal(refusal.Message, Assert.Single(checker.Faults).Message);
+    }
+
+    [Theory]
+    [InlineData(ParticleSystem.HighestMost, null)]
+    [InlineData(ParticleSystem.HighestMost + 1, "must be from 0 to 100,000, not 100,001")]
+    [InlineData(2_000_000_000, "must be from 0 to 100,000, not 2,000,000,000")]
+    [InlineData(-1, "must be from 0 to 100,000, not -1")]
+    public void A_claimed_number_of_particles_is_bounded_and_takes_room_only_as_they_come(int most, string? fault)
+    {
+        var json = $$"""{ "name": "Fire", "components": [ { "type": "ParticleSystem", "mostParticles": {{most}} } ]}""";
+        var template = (Template?)null;
+        var allocated = Allocated(() =>
+        {
+            try
+            {
+                template = ReadAsset<Template>("Fire.template", json);
+            }
+            catch (ContentException refusal) when (fault is not null)
+            {
+                Assert.Equal(
+                    $"Fire.template, line 1, column 63: Fire:ParticleSystem.mostParticles: the most particles {fault}",
+                    refusal.Message);
+            }
+        });
+
+        Assert.True(allocated < (256 << 10), $"{allocated:N0} B");
+        if (fault is not null)
+            return;
+        var system = template!.Instantiate().GetComponent<ParticleSystem>()!;
+        system.Emit(3);
+        Assert.Equal((most, 3), (system.MostParticles, system.Particles.Length));
     }
 
     [Fact]
@@ -162,12 +269,13 @@ public sealed class ContentCostTests : EngineTest
             null, 0, -1, 2147483648, 1.5, 1e39, "", "x", "#Face", "#Back/Face", "Back/Nobody", "../..",
             "./Card.template", "./Hand.template", "builtin:none", "UI", true, new JsonArray(), new JsonObject(),
             new JsonArray(1, 2), new JsonObject { ["type"] = "Holder" }, new JsonArray(new JsonObject { ["name"] = "Face" }),
+            new JsonObject { ["type"] = "ParticleSystem", ["mostParticles"] = ParticleSystem.HighestMost },
         ];
-        var count = Places(JsonNode.Parse(valid)!).Count();
+        var count = JsonPlaces.Below(JsonNode.Parse(valid)!).Count();
         return Gen.Select(Gen.Int[0, count - 1], Gen.Int[0, others.Length + 1]).Select((at, other) =>
         {
             var root = JsonNode.Parse(valid)!;
-            var place = Places(root).ElementAt(at);
+            var place = JsonPlaces.Below(root).ElementAt(at);
             switch (place.Parent)
             {
                 case JsonObject parent when other >= others.Length:
@@ -185,22 +293,6 @@ public sealed class ContentCostTests : EngineTest
             }
             return root.ToJsonString();
         });
-    }
-
-    private static IEnumerable<JsonNode> Places(JsonNode node)
-    {
-        var children = node switch
-        {
-            JsonObject members => members.Select(member => member.Value),
-            JsonArray items => items,
-            _ => [],
-        };
-        foreach (var child in children.OfType<JsonNode>())
-        {
-            yield return child;
-            foreach (var below in Places(child))
-                yield return below;
-        }
     }
 
     private sealed record Input(int Length, Action Read);

@@ -106,6 +106,7 @@ public sealed class TemplateTests : EngineTest
     [InlineData("a long type")]
     [InlineData("a long member")]
     [InlineData("a long reference")]
+    [InlineData("a long shader")]
     public void A_place_or_a_name_that_a_message_quotes_is_cut_to_a_readable_length(string shape)
     {
         var (long1, long59, long79) = ("x" + new string('x', 999_999), new string('x', 59), new string('x', 79));
@@ -120,6 +121,9 @@ public sealed class TemplateTests : EngineTest
             "a long member" => (
                 $$"""{ "name": "Top", "components": [ { "type": "Holder", "{{long1}}": 1 } ] }""",
                 $": …{long79}: a Holder has no such member"),
+            "a long shader" => (
+                $$"""{ "name": "Top", "components": [ { "type": "Holder", "material": { "shader": "{{long1}}" } } ] }""",
+                $"Top:Holder.material.shader: no shader '{long59}…'"),
             _ => (
                 $$"""{ "name": "Top", "components": [ { "type": "Holder", "target": "#{{long1}}" } ] }""",
                 $"Top:Holder.target: 0 objects answer to '#{long59[1..]}…'"),

@@ -80,11 +80,11 @@ public sealed class ManifestTests
     private static Gen<byte[]> ValueMutations()
     {
         JsonNode?[] others = [null, 0, -1, long.MaxValue, 1.5, "", "x", Hash, true, new JsonArray(), new JsonObject()];
-        var count = Places(JsonNode.Parse(Valid)!).Count();
+        var count = JsonPlaces.Below(JsonNode.Parse(Valid)!).Count();
         return Gen.Select(Gen.Int[0, count - 1], Gen.Int[0, others.Length - 1]).Select((at, other) =>
         {
             var root = JsonNode.Parse(Valid)!;
-            var place = Places(root).ElementAt(at);
+            var place = JsonPlaces.Below(root).ElementAt(at);
             var value = others[other]?.DeepClone();
             switch (place.Parent)
             {
@@ -93,21 +93,5 @@ public sealed class ManifestTests
             }
             return Encoding.UTF8.GetBytes("\n" + root.ToJsonString());
         });
-    }
-
-    private static IEnumerable<JsonNode> Places(JsonNode node)
-    {
-        var children = node switch
-        {
-            JsonObject members => members.Select(member => member.Value),
-            JsonArray elements => elements,
-            _ => [],
-        };
-        foreach (var child in children.OfType<JsonNode>())
-        {
-            yield return child;
-            foreach (var below in Places(child))
-                yield return below;
-        }
     }
 }

@@ -141,6 +141,23 @@ public sealed class PackerTests : IsolatedTest
     }
 
     [Fact]
+    public void A_chain_of_templates_longer_than_a_load_takes_is_refused_where_it_grows_too_long()
+    {
+        const int Files = 3_000;
+        for (var i = 0; i < Files; i++)
+            _site.Write($"c{i:D4}.template", i == Files - 1 ? "{}" : $$"""{ "template": "./c{{i + 1:D4}}.template" }""");
+
+        var (exitCode, _, errors) = _site.TryPublish("1");
+
+        Assert.Equal(1, exitCode);
+        var lines = errors.TrimEnd().Split('\n').Select(line => Path.GetRelativePath(_site.Source, line)).ToList();
+        Assert.Equal(
+            "c0031.template(1,1): error : c0031: './c0032.template' makes a chain of more than 32 files, each naming the next",
+            lines[0]);
+        Assert.All(lines, line => Assert.Contains("makes a chain of more than 32 files", line));
+    }
+
+    [Fact]
     public void Without_the_scripts_a_file_that_names_their_types_is_checked_as_far_as_it_can_be()
     {
         File.WriteAllBytes(_site.Write("Art/gem.png", ""), ImageCodec.EncodePng(Texture.White));
