@@ -111,15 +111,15 @@ internal sealed class AbTestBridge
             _file.Save();
     }
 
-    private sealed class State
+    internal sealed class State
     {
         public string GroupId { get; set; } = Random.Shared.Next(1_000_000_000).ToString(CultureInfo.InvariantCulture);
 
         /// <summary>Set only when a tester has forced it.</summary>
         public string? Country { get; set; }
 
-        public Dictionary<string, string> DyeingTimes { get; init; } = [];
+        public Dictionary<string, string> DyeingTimes { get; set; } = [];
 
-        public JsonObject Migrated { get; init; } = [];
+        public JsonObject Migrated { get; set; } = [];
     }
 }

@@ -26,10 +26,10 @@ internal sealed class PushState
 {
     public bool IsEnabled { get; set; } = true;
 
-    public HashSet<string> Granted { get; init; } = [];
+    public HashSet<string> Granted { get; set; } = [];
 
-    public List<Notification> Scheduled { get; init; } = [];
+    public List<Notification> Scheduled { get; set; } = [];
 
     /// <summary>Those that were shown and are neither opened nor dismissed, the newest last.</summary>
-    public List<Notification> Shown { get; init; } = [];
+    public List<Notification> Shown { get; set; } = [];
 }

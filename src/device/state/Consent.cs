@@ -54,7 +54,7 @@ internal sealed class Consent
         }
     }
 
-    private sealed class State
+    internal sealed class State
     {
         public bool Given { get; set; }
 

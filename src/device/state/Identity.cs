@@ -7,15 +7,15 @@ namespace Glimmerdeck.Device;
 /// <summary>The ids of this install, which are made once and kept, and the count of its runs.</summary>
 internal sealed class Identity : IJsonOnDeserialized
 {
-    public string DeviceId { get; init; } = NewId();
+    public string DeviceId { get; set; } = NewId();
 
-    public string Uuid { get; init; } = NewId();
+    public string Uuid { get; set; } = NewId();
 
-    public string TovixId { get; init; } = NewId();
+    public string TovixId { get; set; } = NewId();
 
-    public string Luid { get; init; } = NewId();
+    public string Luid { get; set; } = NewId();
 
-    public string FirstAppVersion { get; init; } = App.Version;
+    public string FirstAppVersion { get; set; } = App.Version;
 
     public DateTimeOffset FirstRun { get; set; }
 

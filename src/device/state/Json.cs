@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Glimmerdeck.Device;
 
@@ -13,6 +14,9 @@ internal static class Json
         RespectNullableAnnotations = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+
+        // The state files have generated code; messages, which are read later and each of its own shape, reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(StateBinding.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static JsonSerializerOptions Indented { get; } = new(Compact) { WriteIndented = true };

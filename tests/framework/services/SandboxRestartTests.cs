@@ -79,6 +79,20 @@ public sealed class SandboxRestartTests : IsolatedTest
         Assert.Empty(Use());
     }
 
+    // A member that a file leaves out keeps its initial value, as it had before it was written.
+    [Theory]
+    [InlineData("identity.json", """{"FirstRun":"2030-01-01T00:00:00+00:00","Runs":1}""")]
+    [InlineData("abtests.json", """{"GroupId":"7"}""")]
+    [InlineData("notifications.json", """{"IsEnabled":true}""")]
+    [InlineData("consent.json", """{}""")]
+    public void A_saved_file_that_leaves_out_a_member_is_read_with_its_initial_value(string file, string sparse)
+    {
+        WriteFile($"sandbox/{file}", sparse);
+
+        Assert.Empty(Use());
+        Assert.Empty(Directory.GetFiles(Path.Combine(TempFolder, "sandbox"), $"{file}.unreadable-*"));
+    }
+
     [Theory]
     [InlineData("""{"\ud800":1}""")]
     [InlineData("""{"a":"\ud800"}""")]
