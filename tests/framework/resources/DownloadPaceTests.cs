@@ -69,7 +69,14 @@ public sealed class DownloadPaceTests : ContentTest
         Assert.Equal(cut, downloader.IsDone);
         Assert.Equal(cut ? [$"it brought {bytes} bytes in 30 s, less than {Least}"] : [], failures);
         if (cut)
+        {
             AssertError("less than 1000");
+            return;
+        }
+
+        // What was not cut goes on to its end, so that nothing of it is still under way when the server goes.
+        Drip(1 << 20, downloader);
+        Assert.True(downloader.Succeeded);
     }
 
     [Fact]
