@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Glimmerdeck.Device;
 
@@ -16,7 +17,7 @@ internal sealed record Offer(string ProductId, ProductKind Kind)
 
     public string DisplayPrice => FormattableString.Invariant($"${Price}");
 
-    private string Title => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(ProductId.Split('.')[^1]);
+    private string Title => TitleCase(ProductId.Split('.')[^1]);
 
     private decimal Price =>
         PricesByLastDigit[char.IsAsciiDigit(ProductId[^1]) ? (ProductId[^1] - '0') % PricesByLastDigit.Length : 0];
@@ -32,4 +33,38 @@ internal sealed record Offer(string ProductId, ProductKind Kind)
         priceAmountMicros = (long)(Price * 1_000_000),
         priceCurrencyCode = "USD",
     };
+
+    /// <summary>
+    /// Each word's first letter in capitals and the rest in small letters, but for a word all in capitals, as a
+    /// culture's title case has it. That would open the culture's collation, megabytes, to learn how it writes a to z.
+    /// </summary>
+    internal static string TitleCase(string text)
+    {
+        var title = new StringBuilder(text.Length);
+        for (var at = 0; at < text.Length;)
+        {
+            if (!char.IsLetter(text[at]))
+            {
+                title.Append(text[at++]);
+                continue;
+            }
+
+            var end = at + 1;
+            while (end < text.Length && !EndsWord(text[end]))
+                end++;
+            var word = text.AsSpan(at, end - at);
+            title.Append(char.ToUpperInvariant(word[0]));
+            var small = false;
+            foreach (var letter in word)
+                small |= char.IsLower(letter);
+            foreach (var letter in word[1..])
+                title.Append(small ? char.ToLowerInvariant(letter) : letter);
+            at = end;
+        }
+        return title.ToString();
+    }
+
+    private static bool EndsWord(char next) => next != '\'' && char.GetUnicodeCategory(next) is
+        >= UnicodeCategory.SpaceSeparator and <= UnicodeCategory.Format or
+        >= UnicodeCategory.ConnectorPunctuation and <= UnicodeCategory.OtherSymbol;
 }
